@@ -1,0 +1,87 @@
+namespace Brakka.Engine.Loop;
+
+/// <summary>
+/// Game time. Each frame takes the real time that passed, caps it at
+/// <see cref="MaximumDeltaTime"/> so a hitch never makes the simulation spiral, scales it by
+/// <see cref="TimeScale"/>, and feeds the scaled time to the fixed-step accumulator. At time
+/// scale 0 game time stands still: no fixed steps run and delta time is 0.
+/// </summary>
+public sealed class GameClock
+{
+    /// <summary>The most real time one frame may hand to the simulation (0.1 s of steps).</summary>
+    public const float MaximumDeltaTime = 0.1f;
+    public const float DefaultFixedDeltaTime = 0.02f;
+    // Absorbs rounding so that, for example, five frames of 0.02 s give exactly five steps.
+    private const double StepTolerance = 1e-9;
+
+    private float timeScale = 1f;
+    private float fixedDeltaTime = DefaultFixedDeltaTime;
+    private double accumulator;
+    private float frameDelta;
+
+    /// <summary>Multiplies the passage of game time; negative and non-finite values are ignored. Applies from the next frame.</summary>
+    public float TimeScale
+    {
+        get => timeScale;
+        set
+        {
+            if (float.IsFinite(value) && value >= 0f) timeScale = value;
+        }
+    }
+
+    /// <summary>Game seconds per physics step; a new value applies from the next step.</summary>
+    public float FixedDeltaTime
+    {
+        get => fixedDeltaTime;
+        set
+        {
+            if (float.IsFinite(value) && value > 0f) fixedDeltaTime = value;
+        }
+    }
+
+    /// <summary>Scaled frame time, 0 while time is stopped; inside a fixed step, the step length.</summary>
+    public float DeltaTime => InFixedStep ? fixedDeltaTime : frameDelta;
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Game time since launch; inside a fixed step, the time of that step.</summary>
+    public float Time => (float)(InFixedStep ? FixedTimeAsDouble : TimeAsDouble);
+
+    /// <summary>Game time of the current frame (the clock routines and delayed destroys read).</summary>
+    public double TimeAsDouble { get; private set; }
+
+    public double FixedTimeAsDouble { get; private set; }
+    public float FixedTime => (float)FixedTimeAsDouble;
+
+    /// <summary>Real seconds since launch, whatever the time scale.</summary>
+    public double RealTimeSinceStartup { get; private set; }
+
+    public long FrameCount { get; private set; }
+    public long FixedStepCount { get; private set; }
+    public bool InFixedStep { get; private set; }
+
+    internal void BeginFrame(double realDeltaSeconds)
+    {
+        if (!double.IsFinite(realDeltaSeconds) || realDeltaSeconds < 0) realDeltaSeconds = 0;
+        FrameCount++;
+        UnscaledDeltaTime = (float)realDeltaSeconds;
+        RealTimeSinceStartup += realDeltaSeconds;
+        double scaled = Math.Min(realDeltaSeconds, MaximumDeltaTime) * timeScale;
+        frameDelta = (float)scaled;
+        TimeAsDouble += scaled;
+        accumulator += scaled;
+    }
+
+    /// <summary>Starts the next fixed step if enough scaled time has built up.</summary>
+    internal bool TryBeginFixedStep()
+    {
+        if (accumulator + StepTolerance < fixedDeltaTime) return false;
+        accumulator = Math.Max(0, accumulator - fixedDeltaTime);
+        FixedTimeAsDouble += fixedDeltaTime;
+        FixedStepCount++;
+        InFixedStep = true;
+        return true;
+    }
+
+    internal void EndFixedStep() => InFixedStep = false;
+}

@@ -1,0 +1,118 @@
+using Brakka.Engine.Hosting;
+using Brakka.Engine.Input;
+using Brakka.Engine.Platform;
+using Brakka.Engine.Routines;
+using Brakka.Engine.Scenes;
+using Brakka.Engine.Storage;
+
+namespace Brakka.Engine.Loop;
+
+/// <summary>
+/// One running game: its clock, objects, routines, scenes, input, application services, random
+/// source and save store, and the frame loop that drives them. A host (the desktop window or the
+/// headless host) owns one and calls <see cref="RunFrame"/> once per frame. Game code reaches the
+/// running game through <see cref="Current"/>, which is per thread so that tests can run side by side.
+/// </summary>
+public sealed class Runtime
+{
+    [ThreadStatic] private static Runtime? current;
+
+    private readonly Queue<bool> applicationPauseEvents = new();
+
+    public Runtime(SceneTable scenes, SaveStore store, int? seed = null)
+    {
+        Clock = new GameClock();
+        Objects = new ObjectRegistry(this);
+        Routines = new RoutineScheduler(Clock);
+        Scenes = new SceneLoader(this, scenes);
+        Store = store;
+        Random = seed.HasValue ? new GameRandom(seed.Value) : new GameRandom();
+        MakeCurrent();
+    }
+
+    /// <summary>The game running on this thread.</summary>
+    public static Runtime Current =>
+        current ?? throw new InvalidOperationException("No game is running on this thread: start a host (HeadlessHost or the desktop window) first.");
+
+    public GameClock Clock { get; }
+    internal ObjectRegistry Objects { get; }
+    internal RoutineScheduler Routines { get; }
+    public SceneLoader Scenes { get; }
+    public GameInput Input { get; } = new();
+    public AppServices App { get; } = new();
+    public GameRandom Random { get; }
+    public SaveStore Store { get; }
+    public RunReport Report { get; } = new();
+
+    /// <summary>The physics of the active scene, if it has any; a scene change clears it.</summary>
+    public IPhysicsSimulation? Physics { get; set; }
+
+    /// <summary>How many objects are live in the running scenes.</summary>
+    public int ObjectCount => Objects.Count;
+
+    public void MakeCurrent() => current = this;
+
+    /// <summary>The host reports that the window lost focus or was minimised (true) or came back (false).</summary>
+    public void NotifyApplicationPause(bool paused) => applicationPauseEvents.Enqueue(paused);
+
+    /// <summary>
+    /// Runs one frame, always in this order:
+    /// <list type="number">
+    /// <item>scene loading: a scene whose build finished becomes active (the old one is unloaded), or the next slice of a build runs;</item>
+    /// <item>the clock advances by the real time that passed (capped, then scaled) and input is sampled;</item>
+    /// <item>application pause/resume notices reach the behaviours;</item>
+    /// <item>0..n fixed steps, each: pending Starts → FixedUpdate of all → physics step → collision and trigger callbacks;</item>
+    /// <item>pending Starts → Update of all;</item>
+    /// <item>routines resume (next-frame waits, elapsed game-time waits, conditions that now hold);</item>
+    /// <item>pending Starts → LateUpdate of all;</item>
+    /// <item>the destroys requested this frame, and delayed ones now due, are carried out;</item>
+    /// <item>the save store writes its changes if a quarter second of real time has passed.</item>
+    /// </list>
+    /// The host renders after this returns.
+    /// </summary>
+    public void RunFrame(double realDeltaSeconds)
+    {
+        MakeCurrent();
+        Scenes.Advance();
+
+        Clock.BeginFrame(realDeltaSeconds);
+        Input.BeginFrame(Clock.UnscaledDeltaTime);
+
+        while (applicationPauseEvents.Count > 0) Objects.BroadcastApplicationPause(applicationPauseEvents.Dequeue());
+
+        Objects.RunPendingStarts();
+        while (Clock.TryBeginFixedStep())
+        {
+            Objects.RunPendingStarts();
+            Objects.RunFixedUpdate();
+            IPhysicsSimulation? physics = Physics;
+            if (physics != null)
+            {
+                physics.Step(Clock.FixedDeltaTime);
+                physics.DeliverContacts();
+            }
+            Clock.EndFixedStep();
+        }
+
+        Objects.RunPendingStarts();
+        Objects.RunUpdate();
+
+        Routines.Resume();
+
+        Objects.RunPendingStarts();
+        Objects.RunLateUpdate();
+
+        Input.EndFrame();
+        Objects.FlushDestroys();
+
+        Store.Tick(Clock.RealTimeSinceStartup);
+    }
+
+    /// <summary>Called by the scene manager when a loaded scene replaces the active one.</summary>
+    internal void OnSceneChanging()
+    {
+        Store.Flush();
+        Objects.UnloadScene();
+        Physics = null;
+    }
+}

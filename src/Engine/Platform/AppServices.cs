@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using Brakka.Engine.Loop;
+
+namespace Brakka.Engine.Platform;
+
+/// <summary>What the game asks of the application around it: quitting, opening a web page, frame rate and screen sleep.</summary>
+public sealed class AppServices
+{
+    /// <summary>Screen sleep time-out value that keeps the screen awake.</summary>
+    public const int NeverSleep = -1;
+
+    /// <summary>The running game's services.</summary>
+    public static AppServices Current => Runtime.Current.App;
+
+    /// <summary>True in the desktop build (keyboard and gamepad drive; on-screen controls hidden).</summary>
+    public bool IsDevelopmentDesktop { get; set; } = true;
+
+    /// <summary>Frames per second the host aims for; −1 is the host's default.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
+    public int SleepTimeout { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The last web address handed to the system opener (for tests and logs).</summary>
+    public string? LastOpenedUrl { get; private set; }
+
+    /// <summary>Runs the system's opener; replaced by tests and by hosts without a desktop.</summary>
+    public Action<Uri> UrlOpener { get; set; } = OpenWithSystem;
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Opens a web page in the browser. Only absolute http and https addresses are opened, and the
+    /// address goes to the opener as one argument (never through a shell), so a crafted address
+    /// cannot run a command. Returns false when the address was refused or the opener failed.
+    /// </summary>
+    public bool OpenUrl(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            return false;
+        LastOpenedUrl = uri.AbsoluteUri;
+        try
+        {
+            UrlOpener(uri);
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return false;
+        }
+    }
+
+    private static void OpenWithSystem(Uri uri)
+    {
+        var start = new ProcessStartInfo { UseShellExecute = false };
+        if (OperatingSystem.IsWindows())
+        {
+            start.FileName = "rundll32";
+            start.ArgumentList.Add("url.dll,FileProtocolHandler");
+        }
+        else
+        {
+            start.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        }
+        start.ArgumentList.Add(uri.AbsoluteUri);
+        using Process? process = Process.Start(start);
+    }
+}
