@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using System.Globalization;
+using Brakka.Engine.Hosting;
+using Brakka.Engine.Scenes;
+using Brakka.Engine.Storage;
+
+namespace Brakka.App;
+
+/// <summary>Runs the game without a window for a span of simulated time, then reports what happened.</summary>
+public sealed class HeadlessRun
+{
+    private readonly SceneTable scenes;
+    private readonly AppOptions options;
+    private volatile bool stopRequested;
+
+    public HeadlessRun(SceneTable scenes, AppOptions options)
+    {
+        this.scenes = scenes;
+        this.options = options;
+    }
+
+    /// <summary>Asks the run to end after the current frame (Ctrl+C, a termination signal).</summary>
+    public void RequestStop() => stopRequested = true;
+
+    public RunReport Run(SaveStore store, string firstScene)
+    {
+        var wall = Stopwatch.StartNew();
+        using var host = new HeadlessHost(scenes, new HostOptions { Seed = options.Seed, Store = store });
+        if (int.TryParse(firstScene, NumberStyles.Integer, CultureInfo.InvariantCulture, out int index)) host.Boot(index);
+        else host.Boot(firstScene);
+
+        double seconds = options.Seconds ?? AppOptions.DefaultHeadlessSeconds;
+        var clock = host.Runtime.Clock;
+        while (clock.RealTimeSinceStartup + host.FrameSeconds / 2 < seconds && !stopRequested && !host.Runtime.App.QuitRequested)
+        {
+            host.RunFrame();
+        }
+
+        RunReport report = host.Runtime.Report;
+        var loader = host.Runtime.Scenes;
+        report.Scene = loader.ActiveSceneIndex == 0 ? loader.ActiveSceneName : loader.ActiveSceneIndex.ToString(CultureInfo.InvariantCulture);
+        report.SimSeconds = clock.RealTimeSinceStartup;
+        report.Frames = clock.FrameCount;
+        report.FixedSteps = clock.FixedStepCount;
+        report.WallSeconds = wall.Elapsed.TotalSeconds;
+        return report;
+    }
+}
