@@ -1,0 +1,35 @@
+using System.Text.Json;
+using Brakka.Content;
+using Brakka.Engine.Storage;
+
+namespace Brakka.App.Tests;
+
+public class HeadlessRunTests
+{
+    [Fact]
+    public void A_run_of_the_menu_reports_its_time_and_leaves_the_career_in_the_save()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "brakka-run-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var run = new HeadlessRun(GameScenes.Create(), new AppOptions { Seconds = 1.5, Seed = 3 });
+            var report = run.Run(SaveStore.Open(dir), GameScenes.MainMenu);
+
+            using JsonDocument json = JsonDocument.Parse(report.ToJson());
+            JsonElement root = json.RootElement;
+            Assert.Equal("MainMenu", root.GetProperty("scene").GetString());
+            Assert.Equal(1.5, root.GetProperty("sim_seconds").GetDouble(), 2);
+            Assert.Equal(90, root.GetProperty("frames").GetInt64());
+            Assert.InRange(root.GetProperty("fixed_steps").GetInt64(), 70, 75);
+            Assert.Equal("none", root.GetProperty("outcome").GetString());
+            Assert.Equal(JsonValueKind.Null, root.GetProperty("gold_after").ValueKind);
+
+            using SaveStore reopened = SaveStore.Open(dir);
+            Assert.Equal(60, reopened.GetInt("GoldValue"));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+}
