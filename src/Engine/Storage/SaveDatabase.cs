@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Microsoft.Data.Sqlite;
 
 namespace Brakka.Engine.Storage;
@@ -14,10 +15,13 @@ internal sealed class SaveDatabase : IDisposable
     /// <summary>"BRKA", stored in <c>PRAGMA application_id</c> so a save is told apart from any other SQLite file.</summary>
     internal const int ApplicationId = 0x42524B41;
 
-    // Floats are stored as their INTEGER bit pattern, not as REAL: SQLite turns NaN into NULL and a
-    // bit pattern is the only form that keeps every float (NaN payloads, -0) exactly.
     private const string CreateSchemaSql =
         "CREATE TABLE entries(key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
+
+    // The fixed 100-byte header every SQLite database starts with; application_id sits at byte 68.
+    private const int HeaderLength = 100;
+    private const int ApplicationIdOffset = 68;
+    private static readonly byte[] s_sqliteMagic = "SQLite format 3\0"u8.ToArray();
 
     private static readonly (string Name, string Type, long NotNull, long PrimaryKey)[] s_expectedColumns =
     [
@@ -78,10 +82,13 @@ internal sealed class SaveDatabase : IDisposable
 
         try
         {
+            // Recognise the file from its header before SQLite opens it: SQLite may replay or delete a -wal file
+            // lying next to it, and a file that is not ours must be kept byte for byte, companions included.
+            bool isNew = IsNewFile(path);
             connection.Open();
-            // Recognise the file before changing anything in it: a foreign file must be kept byte for byte.
-            EnsureSchema(connection);
-            // WAL: a commit is one append to the -wal file, so a killed game never leaves half a flush behind.
+            EnsureSchema(connection, isNew);
+            // WAL: a transaction counts only once its commit frame is in the -wal file, so a killed game never
+            // leaves half a flush behind.
             // synchronous=NORMAL: the commit is handed to the operating system before COMMIT returns, so it
             // survives the game process being killed; only a power cut or OS crash can lose the last flushes
             // (the file stays consistent). FULL would add an fsync to every flush, which on a slow disk can
@@ -175,27 +182,52 @@ internal sealed class SaveDatabase : IDisposable
     {
         _upsertKey.Value = key;
         _upsertKind.Value = (int)entry.Kind;
+        // Floats go in as their INTEGER bit pattern, not as REAL: SQLite turns NaN into NULL, and the bit
+        // pattern is the one form that keeps every float (NaN payloads, -0) exactly.
         _upsertValue.Value = entry.Kind == SaveValueKind.String ? entry.Text : entry.Bits;
         _upsert.ExecuteNonQuery();
     }
 
-    private static void EnsureSchema(SqliteConnection connection)
+    /// <summary>
+    /// True for a missing or empty file (SQLite makes a new database of either); false for a Brakka save;
+    /// throws for anything else.
+    /// </summary>
+    private static bool IsNewFile(string path)
     {
-        long applicationId = (long)Scalar(connection, "PRAGMA application_id;")!;
-        long version = (long)Scalar(connection, "PRAGMA user_version;")!;
-        long objectCount = (long)Scalar(connection, "SELECT count(*) FROM sqlite_schema;")!;
+        var file = new FileInfo(path);
+        if (!file.Exists || file.Length == 0)
+        {
+            return true;
+        }
 
-        if (applicationId == 0 && version == 0 && objectCount == 0)
+        Span<byte> header = stackalloc byte[HeaderLength];
+        using (FileStream stream = file.OpenRead())
+        {
+            if (stream.ReadAtLeast(header, HeaderLength, throwOnEndOfStream: false) < HeaderLength)
+            {
+                throw new InvalidDataException("the file is too short to be a Brakka save");
+            }
+        }
+
+        bool isOurs = header[..s_sqliteMagic.Length].SequenceEqual(s_sqliteMagic)
+            && BinaryPrimitives.ReadInt32BigEndian(header[ApplicationIdOffset..]) == ApplicationId;
+        if (!isOurs)
+        {
+            throw new InvalidDataException("the file is not a Brakka save");
+        }
+
+        return false;
+    }
+
+    private static void EnsureSchema(SqliteConnection connection, bool isNew)
+    {
+        if (isNew)
         {
             CreateSchema(connection);
             return;
         }
 
-        if (applicationId != ApplicationId)
-        {
-            throw new InvalidDataException("the file is not a Brakka save");
-        }
-
+        long version = (long)Scalar(connection, "PRAGMA user_version;")!;
         if (version != FormatVersion)
         {
             throw new InvalidDataException($"the save has format {version}, this game reads format {FormatVersion}");
