@@ -8,9 +8,9 @@ namespace Brakka.Engine.Core;
 /// <summary>
 /// Copies an object with its children and components. Public fields and fields marked
 /// <see cref="SerializedAttribute"/> are copied; a reference to an object or component inside the
-/// copied hierarchy is pointed at its copy, references outside it stay as they are. Arrays and
-/// lists are copied element by element; other class references (meshes, materials, pictures)
-/// are shared, as assets are. Awake and OnEnable run once the whole copy is assembled.
+/// copied hierarchy is pointed at its copy, references outside it stay as they are. Arrays (of
+/// any rank) and lists are copied element by element, read-only fields included; other class
+/// references (meshes, materials, pictures) are shared, as assets are. Awake and OnEnable run once the whole copy is assembled.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -80,12 +80,7 @@ internal static class ObjectCloner
             case string: return value;
             case SceneObject or Component or Transform:
                 return map.TryGetValue(value, out object? copy) ? copy : value;
-            case Array array:
-            {
-                var copyArray = (Array)array.Clone();
-                for (int i = 0; i < copyArray.Length; i++) copyArray.SetValue(Remap(array.GetValue(i), map), i);
-                return copyArray;
-            }
+            case Array array: return CopyArray(array, map);
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
                 var copyList = (IList)Activator.CreateInstance(value.GetType())!;
@@ -96,6 +91,27 @@ internal static class ObjectCloner
         }
     }
 
+    /// <summary>Copies an array of any rank; elements that refer into the copied hierarchy are pointed at the copies.</summary>
+    private static Array CopyArray(Array array, Dictionary<object, object> map)
+    {
+        var copy = (Array)array.Clone();
+        // Clone already copied value-type elements whole; only references may need remapping.
+        if (array.GetType().GetElementType()!.IsValueType) return copy;
+        var index = new int[array.Rank];
+        for (int flat = 0; flat < array.Length; flat++)
+        {
+            int rest = flat;
+            for (int dimension = array.Rank - 1; dimension >= 0; dimension--)
+            {
+                int length = array.GetLength(dimension);
+                index[dimension] = array.GetLowerBound(dimension) + rest % length;
+                rest /= length;
+            }
+            copy.SetValue(Remap(array.GetValue(index), map), index);
+        }
+        return copy;
+    }
+
     private static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
@@ -103,7 +119,8 @@ internal static class ObjectCloner
         {
             foreach (FieldInfo f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsInitOnly || f.IsLiteral) continue;
+                // Read-only fields are copied as well: a button's click list or a car's list of
+                // parts is state of the component even when the field itself is never reassigned.
                 if (f.IsPublic || f.IsDefined(typeof(SerializedAttribute))) fields.Add(f);
             }
         }

@@ -84,7 +84,7 @@ public sealed class Transform
     {
         Vector3 scale = LossyScale;
         Vector3 unrotated = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
-        return new Vector3(SafeDivide(unrotated.X, scale.X), SafeDivide(unrotated.Y, scale.Y), SafeDivide(unrotated.Z, scale.Z));
+        return Divide(unrotated, scale);
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
@@ -105,7 +105,7 @@ public sealed class Transform
 
     public void LookAt(Vector3 target, Vector3 worldUp) => Rotation = Angles.LookRotation(target - Position, worldUp);
 
-    /// <summary>Re-parents this transform; by default the world pose is kept.</summary>
+    /// <summary>Re-parents this transform; by default the world pose (position, rotation and scale) is kept.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == Parent) return;
@@ -116,6 +116,7 @@ public sealed class Transform
 
         Vector3 position = Position;
         Quaternion rotation = Rotation;
+        Vector3 scale = LossyScale;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
@@ -123,6 +124,7 @@ public sealed class Transform
         {
             Position = position;
             Rotation = rotation;
+            localScale = parent == null ? scale : Divide(scale, parent.LossyScale);
         }
         SceneObject.OnParentChanged();
     }
@@ -149,6 +151,9 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = null;
     }
+
+    /// <summary>Component-wise division where a zero scale (a flattened parent) gives 0 rather than infinity.</summary>
+    private static Vector3 Divide(Vector3 value, Vector3 by) => new(SafeDivide(value.X, by.X), SafeDivide(value.Y, by.Y), SafeDivide(value.Z, by.Z));
 
     private static float SafeDivide(float value, float by) => by == 0f ? 0f : value / by;
 }

@@ -11,13 +11,20 @@ public sealed class GameClock
     /// <summary>The most real time one frame may hand to the simulation (0.1 s of steps).</summary>
     public const float MaximumDeltaTime = 0.1f;
     public const float DefaultFixedDeltaTime = 0.02f;
-    // Absorbs rounding so that, for example, five frames of 0.02 s give exactly five steps.
-    private const double StepTolerance = 1e-9;
+
+    /// <summary>
+    /// How close game time must come to a moment to count as having reached it. Frame times are
+    /// summed in doubles while waits and step lengths are floats (0.1f is a little more than 0.1),
+    /// so without it five frames of 0.02 s would not reach a 0.1 s wait, or a 1/60 s step length
+    /// would be missed every other frame at 60 fps. Ten microseconds is far below any frame.
+    /// </summary>
+    internal const double Tolerance = 1e-5;
 
     private float timeScale = 1f;
     private float fixedDeltaTime = DefaultFixedDeltaTime;
     private double accumulator;
     private float frameDelta;
+    private float stepLength;
 
     /// <summary>Multiplies the passage of game time; negative and non-finite values are ignored. Applies from the next frame.</summary>
     public float TimeScale
@@ -39,8 +46,8 @@ public sealed class GameClock
         }
     }
 
-    /// <summary>Scaled frame time, 0 while time is stopped; inside a fixed step, the step length.</summary>
-    public float DeltaTime => InFixedStep ? fixedDeltaTime : frameDelta;
+    /// <summary>Scaled frame time, 0 while time is stopped; inside a fixed step, the length of that step.</summary>
+    public float DeltaTime => InFixedStep ? stepLength : frameDelta;
 
     public float UnscaledDeltaTime { get; private set; }
 
@@ -72,12 +79,19 @@ public sealed class GameClock
         accumulator += scaled;
     }
 
-    /// <summary>Starts the next fixed step if enough scaled time has built up.</summary>
+    /// <summary>True once the game time of this frame has reached the given moment (see <see cref="Tolerance"/>).</summary>
+    internal bool HasReached(double gameTime) => TimeAsDouble + Tolerance >= gameTime;
+
+    /// <summary>
+    /// Starts the next fixed step if enough scaled time has built up. The step's length is taken
+    /// now, so a FixedDeltaTime set during the step applies from the next one.
+    /// </summary>
     internal bool TryBeginFixedStep()
     {
-        if (accumulator + StepTolerance < fixedDeltaTime) return false;
-        accumulator = Math.Max(0, accumulator - fixedDeltaTime);
-        FixedTimeAsDouble += fixedDeltaTime;
+        if (accumulator + Tolerance < fixedDeltaTime) return false;
+        stepLength = fixedDeltaTime;
+        accumulator = Math.Max(0, accumulator - stepLength);
+        FixedTimeAsDouble += stepLength;
         FixedStepCount++;
         InFixedStep = true;
         return true;

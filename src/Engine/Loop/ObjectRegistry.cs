@@ -131,13 +131,14 @@ internal sealed class ObjectRegistry
     public void RefreshActivation(SceneObject obj)
     {
         bool nowActive = obj.ActiveSelf && obj.ParentActiveInHierarchy;
-        if (obj.State != ObjectState.Live)
-        {
-            obj.ActiveInHierarchy = nowActive;
-            return;
-        }
         if (nowActive == obj.ActiveInHierarchy) return;
         obj.ActiveInHierarchy = nowActive;
+        if (obj.State != ObjectState.Live)
+        {
+            // Not in play (still being built or copied): only the flags change, down the hierarchy.
+            for (int i = 0; i < obj.Transform.ChildCount; i++) RefreshActivation(obj.Transform.GetChild(i).SceneObject);
+            return;
+        }
         int count = obj.components.Count;
         for (int i = 0; i < count && i < obj.components.Count; i++)
         {
@@ -297,15 +298,15 @@ internal sealed class ObjectRegistry
     /// <summary>End of frame: carries out the destroys that are due (delays count game time).</summary>
     public void FlushDestroys()
     {
-        double now = runtime.Clock.TimeAsDouble;
-        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        // Due ones join the queue in the order they were asked for; the rest close up behind.
+        int kept = 0;
+        for (int i = 0; i < delayedDestroys.Count; i++)
         {
-            if (delayedDestroys[i].dueTime <= now)
-            {
-                destroyQueue.Add(delayedDestroys[i].target);
-                delayedDestroys.RemoveAt(i);
-            }
+            (object target, double dueTime) delayed = delayedDestroys[i];
+            if (runtime.Clock.HasReached(delayed.dueTime)) destroyQueue.Add(delayed.target);
+            else delayedDestroys[kept++] = delayed;
         }
+        delayedDestroys.RemoveRange(kept, delayedDestroys.Count - kept);
         // An OnDestroy may ask for more destroys; they are carried out in the same pass.
         for (int i = 0; i < destroyQueue.Count; i++)
         {
@@ -339,8 +340,9 @@ internal sealed class ObjectRegistry
         bool wasLive = obj.State == ObjectState.Live;
         obj.State = ObjectState.Destroyed;
         foreach (Component c in obj.components) RetireComponent(c, wasLive);
-        // Children go with their parent.
-        for (int i = obj.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(obj.Transform.GetChild(i).SceneObject);
+        // Children go with their parent, last first. Each one leaves the child list as it goes, and
+        // an OnDestroy may move a sibling away, so take whichever child is last now.
+        while (obj.Transform.ChildCount > 0) DestroyNow(obj.Transform.GetChild(obj.Transform.ChildCount - 1).SceneObject);
         obj.Transform.DetachFromParentSilently();
         needsCompaction = true;
     }

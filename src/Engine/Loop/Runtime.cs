@@ -88,7 +88,8 @@ public sealed class Runtime
             IPhysicsSimulation? physics = Physics;
             if (physics != null)
             {
-                physics.Step(Clock.FixedDeltaTime);
+                // Inside a step DeltaTime is this step's length, fixed when the step began.
+                physics.Step(Clock.DeltaTime);
                 physics.DeliverContacts();
             }
             Clock.EndFixedStep();

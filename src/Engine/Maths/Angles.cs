@@ -12,6 +12,9 @@ public static class Angles
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
 
+    // Below this cosine of the pitch, a float quaternion's rounding is all that tells yaw from roll.
+    private const double GimbalLockCosine = 1e-6;
+
     public static Quaternion FromEuler(Vector3 degrees) =>
         Quaternion.CreateFromYawPitchRoll(degrees.Y * Deg2Rad, degrees.X * Deg2Rad, degrees.Z * Deg2Rad);
 
@@ -20,23 +23,29 @@ public static class Angles
     /// <summary>The Euler angles of a rotation, each normalised to [0, 360).</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
-        q = Quaternion.Normalize(q);
-        float sinPitch = 2f * (q.W * q.X - q.Y * q.Z);
-        float pitch, yaw, roll;
-        if (MathF.Abs(sinPitch) >= 0.99999f)
+        // Worked in doubles from the rotation-matrix terms: near straight up or down, an arcsine of
+        // the float terms loses tenths of a degree of pitch, and the small terms that still tell
+        // yaw from roll vanish.
+        double length = Math.Sqrt((double)q.X * q.X + (double)q.Y * q.Y + (double)q.Z * q.Z + (double)q.W * q.W);
+        double x = q.X / length, y = q.Y / length, z = q.Z / length, w = q.W / length;
+        double sinPitch = 2 * (w * x - y * z);
+        double cosPitchSinRoll = 2 * (x * y + w * z);
+        double cosPitchCosRoll = 1 - 2 * (x * x + z * z);
+        double cosPitch = Math.Sqrt(cosPitchSinRoll * cosPitchSinRoll + cosPitchCosRoll * cosPitchCosRoll);
+        double pitch = Math.Atan2(sinPitch, cosPitch);
+        double yaw, roll;
+        if (cosPitch < GimbalLockCosine)
         {
             // Looking straight up or down: yaw and roll turn about the same axis, so put it all in yaw.
-            pitch = MathF.CopySign(MathF.PI / 2f, sinPitch);
-            yaw = MathF.Atan2(2f * (q.W * q.Y - q.X * q.Z), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
-            roll = 0f;
+            yaw = Math.Atan2(2 * (w * y - x * z), 1 - 2 * (y * y + z * z));
+            roll = 0;
         }
         else
         {
-            pitch = MathF.Asin(sinPitch);
-            yaw = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-            roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+            yaw = Math.Atan2(2 * (w * y + x * z), 1 - 2 * (x * x + y * y));
+            roll = Math.Atan2(cosPitchSinRoll, cosPitchCosRoll);
         }
-        return new Vector3(Normalize360(pitch * Rad2Deg), Normalize360(yaw * Rad2Deg), Normalize360(roll * Rad2Deg));
+        return new Vector3(Normalize360((float)(pitch * Rad2Deg)), Normalize360((float)(yaw * Rad2Deg)), Normalize360((float)(roll * Rad2Deg)));
     }
 
     /// <summary>An angle in degrees mapped into [0, 360).</summary>

@@ -53,6 +53,12 @@ public sealed class AppServices
 
     private static void OpenWithSystem(Uri uri)
     {
+        using Process? process = Process.Start(SystemOpenerCommand(uri));
+    }
+
+    /// <summary>The system opener's command line for an address: no shell, the address as its own argument.</summary>
+    internal static ProcessStartInfo SystemOpenerCommand(Uri uri)
+    {
         var start = new ProcessStartInfo { UseShellExecute = false };
         if (OperatingSystem.IsWindows())
         {
@@ -64,6 +70,6 @@ public sealed class AppServices
             start.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         }
         start.ArgumentList.Add(uri.AbsoluteUri);
-        using Process? process = Process.Start(start);
+        return start;
     }
 }

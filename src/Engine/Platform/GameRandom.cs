@@ -47,7 +47,16 @@ public sealed class GameRandom
     {
         // 24 random bits over 2^24 − 1 gives a fraction in [0, 1] with both ends reachable.
         float unit = (NextUInt() >> 8) / 16777215f;
-        return min + (max - min) * unit;
+        return Between(min, max, unit);
+    }
+
+    /// <summary>The point a fraction of the way from min to max, never outside the two ends.</summary>
+    internal static float Between(float min, float max, float unit)
+    {
+        // Weighting both ends lands exactly on them at 0 and 1 and cannot overflow where
+        // max − min would; rounding in between may still step a hair outside, hence the clamp.
+        float value = min * (1f - unit) + max * unit;
+        return Math.Clamp(value, MathF.Min(min, max), MathF.Max(min, max));
     }
 
     public uint NextUInt()

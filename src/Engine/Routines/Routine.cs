@@ -1,5 +1,6 @@
 using System.Collections;
 using Brakka.Engine.Core;
+using Brakka.Engine.Loop;
 
 namespace Brakka.Engine.Routines;
 
@@ -31,27 +32,27 @@ public sealed class Routine
         Owner.routineCount--;
     }
 
-    /// <summary>True when the current wait is over at the given game time.</summary>
-    internal bool IsReady(double gameTime)
+    /// <summary>True when the current wait is over in this frame.</summary>
+    internal bool IsReady(GameClock clock) => waitingFor switch
     {
-        switch (waitingFor)
-        {
-            case null: return true;
-            case WaitSeconds: return gameTime >= resumeAt;
-            case WaitUntil until: return until.Condition();
-            case Routine inner: return inner.IsFinished;
-            default: return true;
-        }
-    }
+        WaitSeconds => clock.HasReached(resumeAt),
+        WaitUntil until => until.Condition(),
+        Routine inner => inner.IsFinished,
+        _ => true,
+    };
 
     /// <summary>Runs the routine up to its next yield.</summary>
-    internal void Step(double gameTime, long frame)
+    internal void Step(GameClock clock)
     {
-        LastStepFrame = frame;
+        LastStepFrame = clock.FrameCount;
         while (!IsFinished)
         {
             IEnumerator top = frames.Peek();
-            if (!top.MoveNext())
+            bool more = top.MoveNext();
+            // The body may have stopped this very routine (StopAllRoutines, or switching its
+            // object off); then there is nothing left to pop or wait for.
+            if (IsFinished) return;
+            if (!more)
             {
                 frames.Pop();
                 if (frames.Count == 0) { Stop(); return; }
@@ -66,7 +67,7 @@ public sealed class Routine
                     frames.Push(nested);
                     continue;
                 case WaitSeconds wait:
-                    resumeAt = gameTime + wait.Seconds;
+                    resumeAt = clock.TimeAsDouble + wait.Seconds;
                     waitingFor = wait;
                     return;
                 case Routine other:

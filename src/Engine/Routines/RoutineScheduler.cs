@@ -1,5 +1,6 @@
 using System.Collections;
 using Brakka.Engine.Core;
+using Brakka.Engine.Loop;
 
 namespace Brakka.Engine.Routines;
 
@@ -7,10 +8,10 @@ namespace Brakka.Engine.Routines;
 internal sealed class RoutineScheduler
 {
     private readonly List<Routine> running = new();
-    private readonly Loop.GameClock clock;
+    private readonly GameClock clock;
     private static readonly Predicate<Routine> isFinished = r => r.IsFinished;
 
-    public RoutineScheduler(Loop.GameClock clock) => this.clock = clock;
+    public RoutineScheduler(GameClock clock) => this.clock = clock;
 
     public int Count => running.Count;
 
@@ -26,7 +27,7 @@ internal sealed class RoutineScheduler
         }
         owner.routineCount++;
         running.Add(routine);
-        routine.Step(clock.TimeAsDouble, clock.FrameCount);
+        routine.Step(clock);
         return routine;
     }
 
@@ -42,15 +43,14 @@ internal sealed class RoutineScheduler
     /// <summary>Resumes every routine whose wait is over; routines started this frame wait for the next.</summary>
     public void Resume()
     {
-        double gameTime = clock.TimeAsDouble;
         long frame = clock.FrameCount;
         int count = running.Count;
         for (int i = 0; i < count; i++)
         {
             Routine r = running[i];
             if (r.IsFinished || r.LastStepFrame == frame) continue;
-            if (!r.IsReady(gameTime)) continue;
-            r.Step(gameTime, frame);
+            if (!r.IsReady(clock)) continue;
+            r.Step(clock);
         }
         running.RemoveAll(isFinished);
     }

@@ -74,7 +74,8 @@ public sealed class SceneLoader
         try
         {
             more = operation.Builder.MoveNext();
-            if (more) operation.Progress = 0.9f * Math.Clamp(operation.Builder.Current, 0f, 1f);
+            // The bar only climbs, even if a build reports a smaller fraction after a larger one.
+            if (more) operation.Progress = Math.Max(operation.Progress, 0.9f * Math.Clamp(operation.Builder.Current, 0f, 1f));
         }
         finally
         {
