@@ -1,4 +1,5 @@
 using System.Collections;
+using Brakka.Engine.Physics;
 using Brakka.Engine.Routines;
 
 namespace Brakka.Engine.Core;
@@ -50,6 +51,19 @@ public abstract class Behaviour : Component
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>
+    /// This object's body or collider started touching another, after a physics step. It comes once
+    /// per pair of bodies however many shapes touch, only when at least one side is a dynamic
+    /// (not kinematic) body, and also while this behaviour is disabled.
+    /// </summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>A collider began to overlap a trigger, where one of the two is this object's (also while disabled).</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Every physics step while a collider overlaps a trigger, the step it entered included (also while disabled).</summary>
+    protected internal virtual void OnTriggerStay(Collider other) { }
 
     /// <summary>The application lost focus or was minimised (true), or came back (false).</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }

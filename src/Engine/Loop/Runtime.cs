@@ -114,6 +114,8 @@ public sealed class Runtime
     {
         Store.Flush();
         Objects.UnloadScene();
+        // The scene's physics world owns unmanaged memory; the next scene makes its own.
+        (Physics as IDisposable)?.Dispose();
         Physics = null;
     }
 }
