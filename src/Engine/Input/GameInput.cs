@@ -38,6 +38,9 @@ public sealed class GameInput
     /// <summary>Pointer position in window pixels, top-left origin.</summary>
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>The characters typed this frame (already laid out by the keyboard), for text fields.</summary>
+    public string TypedText { get; set; } = "";
+
     // ---------------------------------------------------------------- written by the host
 
     public void SetKey(Key key, bool held) => keysHeld[(int)key] = held;
@@ -100,6 +103,8 @@ public sealed class GameInput
         Array.Copy(keysHeld, keysBefore, keyCount);
         Array.Copy(padHeld, padBefore, padCount);
         pointerBefore = pointerHeld;
+        // Typed characters belong to one frame only; the host hands over the next frame's.
+        TypedText = "";
     }
 
     private static float Stronger(float keys, float stick) => MathF.Abs(stick) > MathF.Abs(keys) ? Math.Clamp(stick, -1f, 1f) : keys;
