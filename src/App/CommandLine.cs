@@ -7,7 +7,19 @@ public sealed record AppOptions
 {
     public const double DefaultHeadlessSeconds = 10;
 
+    public const int DefaultScreenshotFrames = 60;
+
     public bool Headless { get; init; }
+    /// <summary>Play in a window rather than fullscreen (what happens anyway when neither is asked for).</summary>
+    public bool Windowed { get; init; }
+    public bool Fullscreen { get; init; }
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    /// <summary>Render <see cref="Frames"/> frames, write the last one to this PNG file and exit.</summary>
+    public string? ScreenshotFile { get; init; }
+    public int? Frames { get; init; }
+    /// <summary>Render this many frames and print the median and 99th-percentile frame time.</summary>
+    public int? FrameStats { get; init; }
     /// <summary>A scene index or name; null starts at the menu.</summary>
     public string? Scene { get; init; }
     public double? Seconds { get; init; }
@@ -20,12 +32,26 @@ public sealed record AppOptions
 /// <summary>Reads the command line; a mistake gives a message for the player instead of an exception.</summary>
 public static class CommandLine
 {
+    private const int MinWidth = 320;
+    private const int MinHeight = 240;
+    private const int MaxSide = 8192;
+    private const int MaxFrames = 1_000_000;
+
     public const string Usage = """
         Usage: brakka [options]
 
           --headless          run the game without a window (the simulation only)
-          --scene N|NAME      start in scene N (a race scene index) or the scene NAME (default: MainMenu)
-          --seconds S         stop after S seconds of simulated real time (headless default: 10)
+          --windowed          play in a window (the default)
+          --fullscreen        play fullscreen (F11 or Alt+Enter switch at any time)
+          --width W           window width in pixels (default 1280)
+          --height H          window height in pixels (default 720)
+          --screenshot FILE   render --frames N frames (default 60), write the last to FILE (.png) and exit
+          --frames N          how many frames --screenshot renders
+          --frame-stats N     render N frames and print the median and 99th-percentile frame time in ms
+          --scene N|NAME      start in scene N (a race scene index) or the scene NAME
+                              (MainMenu, showcase; default: MainMenu)
+          --seconds S         stop after S seconds of simulated real time (headless default: 10);
+                              with a window, close it after S seconds
           --seed N            seed the random source, so a run can be repeated exactly
           --save-dir DIR      keep the save in DIR instead of the user's data folder
                               (the BRAKKA_SAVE_DIR environment variable does the same)
@@ -47,6 +73,37 @@ public static class CommandLine
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--windowed":
+                    options = options with { Windowed = true };
+                    break;
+                case "--fullscreen":
+                    options = options with { Fullscreen = true };
+                    break;
+                case "--width":
+                    if (!TryCount(args, ref i, arg, MinWidth, MaxSide, out int width, out error)) return false;
+                    options = options with { Width = width };
+                    break;
+                case "--height":
+                    if (!TryCount(args, ref i, arg, MinHeight, MaxSide, out int height, out error)) return false;
+                    options = options with { Height = height };
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, arg, out string shot, out error)) return false;
+                    if (!shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = $"--screenshot writes a PNG file, so its name must end in .png, not '{shot}'.";
+                        return false;
+                    }
+                    options = options with { ScreenshotFile = shot };
+                    break;
+                case "--frames":
+                    if (!TryCount(args, ref i, arg, 1, MaxFrames, out int frames, out error)) return false;
+                    options = options with { Frames = frames };
+                    break;
+                case "--frame-stats":
+                    if (!TryCount(args, ref i, arg, 1, MaxFrames, out int measured, out error)) return false;
+                    options = options with { FrameStats = measured };
                     break;
                 case "--scene":
                     if (!TryValue(args, ref i, arg, out string scene, out error)) return false;
@@ -83,6 +140,40 @@ public static class CommandLine
                     error = $"Unknown option '{arg}'. Run with --help to see the options.";
                     return false;
             }
+        }
+        error = Conflict(options) ?? "";
+        return error.Length == 0;
+    }
+
+    /// <summary>Options that each make sense alone but not together; null when there is no clash.</summary>
+    private static string? Conflict(AppOptions options)
+    {
+        if (options.Windowed && options.Fullscreen) return "--windowed and --fullscreen contradict each other; pass one of them.";
+        if (options.Frames.HasValue && options.ScreenshotFile == null) return "--frames goes with --screenshot FILE (it says how many frames to render before the picture).";
+        if (options.ScreenshotFile != null && options.FrameStats.HasValue) return "--screenshot and --frame-stats are separate runs; pass one of them.";
+        if (options.Headless)
+        {
+            string? windowOption =
+                options.Windowed ? "--windowed"
+                : options.Fullscreen ? "--fullscreen"
+                : options.Width.HasValue ? "--width"
+                : options.Height.HasValue ? "--height"
+                : options.ScreenshotFile != null ? "--screenshot"
+                : options.FrameStats.HasValue ? "--frame-stats"
+                : null;
+            if (windowOption != null) return $"{windowOption} needs the game window, but --headless runs without one; leave one of them out.";
+        }
+        return null;
+    }
+
+    private static bool TryCount(IReadOnlyList<string> args, ref int i, string option, int min, int max, out int count, out string error)
+    {
+        count = 0;
+        if (!TryValue(args, ref i, option, out string text, out error)) return false;
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) || count < min || count > max)
+        {
+            error = $"{option} needs a whole number from {min} to {max}, not '{text}'.";
+            return false;
         }
         return true;
     }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Brakka.Engine.Hosting;
 using Brakka.Engine.Scenes;
 using Brakka.Engine.Storage;
@@ -26,7 +25,7 @@ public sealed class HeadlessRun
     {
         var wall = Stopwatch.StartNew();
         using var host = new HeadlessHost(scenes, new HostOptions { Seed = options.Seed, Store = store });
-        if (int.TryParse(firstScene, NumberStyles.Integer, CultureInfo.InvariantCulture, out int index)) host.Boot(index);
+        if (SceneAddress.TryIndex(firstScene, out int index)) host.Boot(index);
         else host.Boot(firstScene);
 
         double seconds = options.Seconds ?? AppOptions.DefaultHeadlessSeconds;
@@ -36,13 +35,6 @@ public sealed class HeadlessRun
             host.RunFrame();
         }
 
-        RunReport report = host.Runtime.Report;
-        var loader = host.Runtime.Scenes;
-        report.Scene = loader.ActiveSceneIndex == 0 ? loader.ActiveSceneName : loader.ActiveSceneIndex.ToString(CultureInfo.InvariantCulture);
-        report.SimSeconds = clock.RealTimeSinceStartup;
-        report.Frames = clock.FrameCount;
-        report.FixedSteps = clock.FixedStepCount;
-        report.WallSeconds = wall.Elapsed.TotalSeconds;
-        return report;
+        return RunSummary.Of(host.Runtime, wall.Elapsed);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Brakka.App;
 using Brakka.Content;
+using Brakka.Desktop.Host;
 using Brakka.Engine.Hosting;
 using Brakka.Engine.Scenes;
 using Brakka.Engine.Storage;
@@ -19,28 +20,35 @@ if (options.ShowHelp)
 
 SceneTable scenes = GameScenes.Create();
 string firstScene = options.Scene ?? GameScenes.MainMenu;
-bool known = int.TryParse(firstScene, NumberStyles.Integer, CultureInfo.InvariantCulture, out int sceneIndex)
+bool known = SceneAddress.TryIndex(firstScene, out int sceneIndex)
     ? scenes.TryGet(sceneIndex, out _)
     : scenes.TryGet(firstScene, out _);
 if (!known)
 {
-    string available = string.Join(", ", scenes.All.Select(s => s.Index == GameScenes.MainMenuIndex ? s.Name : s.Index.ToString(CultureInfo.InvariantCulture)));
+    string available = string.Join(", ", scenes.All.Select(s => GameScenes.IsRace(s.Index) ? s.Index.ToString(CultureInfo.InvariantCulture) : s.Name));
     Console.Error.WriteLine($"There is no scene '{firstScene}'. Scenes in this version: {available}.");
     return 2;
 }
 
-if (!options.Headless)
+// Opening a window with no display would crash the process, so this is checked before anything is opened.
+if (!options.Headless && !DisplayProbe.IsAvailable())
 {
-    Console.WriteLine("Brakka has no game window yet in this version; running the headless simulation instead (as with --headless).");
+    Console.Error.WriteLine(WindowRun.NoDisplayMessage);
+    return 2;
 }
 
 // The run's host owns the store from here and writes it out when the run ends.
 SaveStore store = SaveOpening.Open(options.SaveDir, Console.Error);
-var run = new HeadlessRun(scenes, options);
-using PosixSignalRegistration onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
-using PosixSignalRegistration onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+HeadlessRun? headlessRun = options.Headless ? new HeadlessRun(scenes, options) : null;
+WindowRun? windowRun = options.Headless ? null : new WindowRun(scenes, options);
+Action requestStop = headlessRun != null ? headlessRun.RequestStop : windowRun!.RequestStop;
+using PosixSignalRegistration onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => Stop(context, requestStop));
+using PosixSignalRegistration onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => Stop(context, requestStop));
 
-RunReport report = run.Run(store, firstScene);
+RunReport report;
+int exitCode = 0;
+if (headlessRun != null) report = headlessRun.Run(store, firstScene);
+else exitCode = windowRun!.Run(store, firstScene, Console.Out, Console.Error, out report);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"Ran scene {report.Scene}: {report.Frames} frames, {report.SimSeconds:0.###} s simulated in {report.WallSeconds:0.###} s."));
 
@@ -56,11 +64,11 @@ if (options.ReportFile != null)
         return 1;
     }
 }
-return 0;
+return exitCode;
 
-// The signal handlers only ask the loop to stop; the save is written when the store is disposed above.
-void Stop(PosixSignalContext context)
+// The signal handlers only ask the loop to stop; the save is written when the host closes the store.
+static void Stop(PosixSignalContext context, Action requestStop)
 {
     context.Cancel = true;
-    run.RequestStop();
+    requestStop();
 }

@@ -1,18 +1,33 @@
 using Brakka.Engine.Scenes;
 using Brakka.Content.Menu;
+using Brakka.Content.Showcase;
 
 namespace Brakka.Content;
 
-/// <summary>The game's scene list: index 0 is the menu, loaded by its name.</summary>
+/// <summary>
+/// The game's scene list: index 0 is the menu, loaded by its name; the race scenes are 1 to 143;
+/// the showcase sits apart from both, at an index no race will take.
+/// </summary>
 public static class GameScenes
 {
     public const string MainMenu = "MainMenu";
     public const int MainMenuIndex = 0;
 
+    public const int FirstRaceIndex = 1;
+    public const int LastRaceIndex = 143;
+
+    /// <summary>The renderer, widget and sound showcase, for checking the desktop backend by eye and timing its frames.</summary>
+    public const string Showcase = "showcase";
+    public const int ShowcaseIndex = 1000;
+
     public static SceneTable Create()
     {
         var table = new SceneTable();
         table.Add(MainMenuIndex, MainMenu, MainMenuScene.Build);
+        table.Add(ShowcaseIndex, Showcase, ShowcaseScene.Build);
         return table;
     }
+
+    /// <summary>Race scenes are known by their number, every other scene by its name.</summary>
+    public static bool IsRace(int index) => index is >= FirstRaceIndex and <= LastRaceIndex;
 }

@@ -11,6 +11,17 @@ public class CommandLineTests
         Assert.Equal(new AppOptions { Headless = true, Scene = "MainMenu", Seconds = 2.5, Seed = -7, SaveDir = "/tmp/x y", ReportFile = "r.json" }, options);
     }
 
+    [Fact]
+    public void Every_window_option_is_read()
+    {
+        string[] args = ["--fullscreen", "--width", "1920", "--height", "1080", "--screenshot", "shots/a b.PNG", "--frames", "12", "--scene", "showcase"];
+        Assert.True(CommandLine.TryParse(args, out AppOptions options, out _));
+        Assert.Equal(new AppOptions { Fullscreen = true, Width = 1920, Height = 1080, ScreenshotFile = "shots/a b.PNG", Frames = 12, Scene = "showcase" }, options);
+
+        Assert.True(CommandLine.TryParse(["--windowed", "--frame-stats", "600"], out options, out _));
+        Assert.Equal(new AppOptions { Windowed = true, FrameStats = 600 }, options);
+    }
+
     [Theory]
     [InlineData("--seconds", "ten", "--seconds needs a number")]
     [InlineData("--seconds", "-1", "--seconds needs a number")]
@@ -19,10 +30,33 @@ public class CommandLineTests
     [InlineData("--scene", "--headless", "--scene needs a value")]
     [InlineData("--fast", null, "Unknown option '--fast'")]
     [InlineData("--report", null, "--report needs a value")]
+    [InlineData("--width", "wide", "--width needs a whole number from 320 to 8192, not 'wide'")]
+    [InlineData("--width", "100", "--width needs a whole number from 320")]
+    [InlineData("--height", "+720", "--height needs a whole number from 240")]
+    [InlineData("--height", "99999", "--height needs a whole number from 240 to 8192")]
+    [InlineData("--frames", "0", "--frames needs a whole number from 1")]
+    [InlineData("--frame-stats", "-5", "--frame-stats needs a whole number from 1 to 1000000, not '-5'")]
+    [InlineData("--frame-stats", "1e3", "--frame-stats needs a whole number from 1")]
+    [InlineData("--screenshot", "shot.jpg", "--screenshot writes a PNG file, so its name must end in .png, not 'shot.jpg'")]
+    [InlineData("--screenshot", null, "--screenshot needs a value")]
     public void A_mistake_gives_a_message_instead_of_an_exception(string option, string? value, string message)
     {
         string[] args = value == null ? [option] : [option, value];
         Assert.False(CommandLine.TryParse(args, out _, out string error));
+        Assert.StartsWith(message, error);
+    }
+
+    [Theory]
+    [InlineData("--windowed --fullscreen", "--windowed and --fullscreen contradict each other")]
+    [InlineData("--frames 10", "--frames goes with --screenshot FILE")]
+    [InlineData("--screenshot a.png --frame-stats 10", "--screenshot and --frame-stats are separate runs")]
+    [InlineData("--headless --fullscreen", "--fullscreen needs the game window, but --headless runs without one")]
+    [InlineData("--headless --width 800", "--width needs the game window")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs the game window")]
+    [InlineData("--frame-stats 10 --headless", "--frame-stats needs the game window")]
+    public void Options_that_cannot_go_together_are_refused_whatever_their_order(string line, string message)
+    {
+        Assert.False(CommandLine.TryParse(line.Split(' '), out _, out string error));
         Assert.StartsWith(message, error);
     }
 }

@@ -6,14 +6,26 @@ namespace Brakka.Engine.Input;
 /// <summary>
 /// The input state of one frame. The host sets raw key, pad and pointer states before each
 /// frame; the game reads keys (held, pressed this frame, released this frame), the named axes
-/// "Vertical" and "Horizontal", the "Submit" button, the device acceleration and the pointer.
-/// Tests set the same states directly.
+/// "Vertical" and "Horizontal", the named buttons ("Submit", "Nitro", "Gear", "History",
+/// "Camera", "Pause"), the device acceleration and the pointer. Tests set the same states directly.
 /// </summary>
 public sealed class GameInput
 {
     public const string Vertical = "Vertical";
     public const string Horizontal = "Horizontal";
+
+    /// <summary>Confirm a menu choice: Enter, Space or the pad's south button.</summary>
     public const string Submit = "Submit";
+    /// <summary>Fire the nitro: N or the pad's north button.</summary>
+    public const string Nitro = "Nitro";
+    /// <summary>Shift gear: G or the pad's right shoulder.</summary>
+    public const string Gear = "Gear";
+    /// <summary>Show the race history: H.</summary>
+    public const string History = "History";
+    /// <summary>Switch camera: C or the pad's west button.</summary>
+    public const string Camera = "Camera";
+    /// <summary>Pause or resume: Escape or the pad's Start.</summary>
+    public const string Pause = "Pause";
 
     private static readonly int keyCount = Enum.GetValues<Key>().Length;
     private static readonly int padCount = Enum.GetValues<PadButton>().Length;
@@ -29,14 +41,22 @@ public sealed class GameInput
     /// <summary>The running game's input.</summary>
     public static GameInput Current => Runtime.Current.Input;
 
-    /// <summary>Gamepad stick values (−1..1); where a stick is pushed further than the keys, the stick wins.</summary>
+    /// <summary>Gamepad stick values (−1..1, +Y forward); where a stick is pushed further than the keys, the stick wins.</summary>
     public Vector2 LeftStick { get; set; }
+
+    /// <summary>How far the pad's triggers are pulled (0..1): right minus left drives "Vertical", like a throttle and a brake.</summary>
+    public float LeftTrigger { get; set; }
+
+    public float RightTrigger { get; set; }
 
     /// <summary>Device acceleration in g (always zero on the desktop; tests set it for tilt steering).</summary>
     public Vector3 Acceleration { get; set; }
 
     /// <summary>Pointer position in window pixels, top-left origin.</summary>
     public Vector2 PointerPosition { get; set; }
+
+    /// <summary>The characters typed this frame (already laid out by the keyboard), for text fields.</summary>
+    public string TypedText { get; set; } = "";
 
     // ---------------------------------------------------------------- written by the host
 
@@ -51,6 +71,8 @@ public sealed class GameInput
         Array.Clear(padHeld);
         pointerHeld = false;
         LeftStick = Vector2.Zero;
+        LeftTrigger = 0f;
+        RightTrigger = 0f;
     }
 
     // ---------------------------------------------------------------- read by the game
@@ -66,26 +88,39 @@ public sealed class GameInput
     public bool GetPointerButtonDown() => pointerHeld && !pointerBefore;
 
     /// <summary>A named axis, smoothed like a typical engine's keyboard axis (3 units/s, snapping on reversal).</summary>
+    /// <remarks>The pad is not smoothed: a stick or a trigger already moves gradually under the thumb.</remarks>
     public float GetAxis(string name) => name switch
     {
-        Vertical => Stronger(vertical.Value, LeftStick.Y),
+        Vertical => Stronger(vertical.Value, PadVertical),
         Horizontal => Stronger(horizontal.Value, LeftStick.X),
         _ => 0f,
     };
 
-    /// <summary>A named axis without smoothing: −1, 0 or 1 from the keys, or the stick value.</summary>
+    /// <summary>A named axis without smoothing: −1, 0 or 1 from the keys, or the pad's value.</summary>
     public float GetAxisRaw(string name) => name switch
     {
-        Vertical => Stronger(vertical.Raw(keysHeld), LeftStick.Y),
+        Vertical => Stronger(vertical.Raw(keysHeld), PadVertical),
         Horizontal => Stronger(horizontal.Raw(keysHeld), LeftStick.X),
         _ => 0f,
     };
 
-    /// <summary>The "Submit" button: Enter, Space or the pad's south button.</summary>
-    public bool GetButton(string name) => name == Submit && (GetKey(Key.Enter) || GetKey(Key.Space) || GetPadButton(PadButton.South));
+    /// <summary>Whether a named button is held on any of its keys or pad buttons; false for an unknown name.</summary>
+    public bool GetButton(string name)
+    {
+        if (!ButtonBindings.TryGet(name, out ButtonBindings.Binding binding)) return false;
+        foreach (Key key in binding.Keys) if (GetKey(key)) return true;
+        foreach (PadButton button in binding.PadButtons) if (GetPadButton(button)) return true;
+        return false;
+    }
 
-    public bool GetButtonDown(string name) =>
-        name == Submit && (GetKeyDown(Key.Enter) || GetKeyDown(Key.Space) || GetPadButtonDown(PadButton.South));
+    /// <summary>Whether one of a named button's keys or pad buttons went down this frame.</summary>
+    public bool GetButtonDown(string name)
+    {
+        if (!ButtonBindings.TryGet(name, out ButtonBindings.Binding binding)) return false;
+        foreach (Key key in binding.Keys) if (GetKeyDown(key)) return true;
+        foreach (PadButton button in binding.PadButtons) if (GetPadButtonDown(button)) return true;
+        return false;
+    }
 
     /// <summary>Start of a frame: advance the smoothed axes and remember what was held last frame.</summary>
     internal void BeginFrame(float unscaledDeltaSeconds)
@@ -100,7 +135,12 @@ public sealed class GameInput
         Array.Copy(keysHeld, keysBefore, keyCount);
         Array.Copy(padHeld, padBefore, padCount);
         pointerBefore = pointerHeld;
+        // Typed characters belong to one frame only; the host hands over the next frame's.
+        TypedText = "";
     }
+
+    /// <summary>The pad's "Vertical": the triggers (throttle minus brake) or the stick's forward push, whichever is further.</summary>
+    private float PadVertical => Stronger(Math.Clamp(RightTrigger - LeftTrigger, -1f, 1f), LeftStick.Y);
 
     private static float Stronger(float keys, float stick) => MathF.Abs(stick) > MathF.Abs(keys) ? Math.Clamp(stick, -1f, 1f) : keys;
 

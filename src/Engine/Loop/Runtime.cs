@@ -60,6 +60,7 @@ public sealed class Runtime
     /// <list type="number">
     /// <item>scene loading: a scene whose build finished becomes active (the old one is unloaded), or the next slice of a build runs;</item>
     /// <item>the clock advances by the real time that passed (capped, then scaled) and input is sampled;</item>
+    /// <item>the widgets take their input: pointer presses and clicks, focus moves, typing;</item>
     /// <item>application pause/resume notices reach the behaviours;</item>
     /// <item>0..n fixed steps, each: pending Starts → FixedUpdate of all → physics step → collision and trigger callbacks;</item>
     /// <item>pending Starts → Update of all;</item>
@@ -77,6 +78,7 @@ public sealed class Runtime
 
         Clock.BeginFrame(realDeltaSeconds);
         Input.BeginFrame(Clock.UnscaledDeltaTime);
+        UI.FocusManager.For(this).ProcessFrame();
 
         while (applicationPauseEvents.Count > 0) Objects.BroadcastApplicationPause(applicationPauseEvents.Dequeue());
 

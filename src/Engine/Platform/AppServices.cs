@@ -20,6 +20,14 @@ public sealed class AppServices
 
     public int SleepTimeout { get; set; }
 
+    /// <summary>Size of the drawing area in pixels; the window host keeps it current, headless runs keep 1280×720.</summary>
+    public int ScreenWidth { get; set; } = 1280;
+
+    public int ScreenHeight { get; set; } = 720;
+
+    /// <summary>The system clipboard's text (for pasting into text fields); headless runs keep it in memory.</summary>
+    public Func<string> ReadClipboard { get; set; } = () => "";
+
     public bool QuitRequested { get; private set; }
 
     /// <summary>The last web address handed to the system opener (for tests and logs).</summary>

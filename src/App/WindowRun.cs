@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Globalization;
+using Brakka.Desktop.Host;
+using Brakka.Engine.Hosting;
+using Brakka.Engine.Scenes;
+using Brakka.Engine.Storage;
+
+namespace Brakka.App;
+
+/// <summary>
+/// Runs the game in its window: played until the player closes it, or rendered for a set number
+/// of frames to write a screenshot or to time the frames.
+/// </summary>
+public sealed class WindowRun
+{
+    /// <summary>Said on standard error when there is nothing to open a window on, instead of the native crash that would follow.</summary>
+    public const string NoDisplayMessage =
+        "There is no display to open the game window on (DISPLAY is unset or its X server does not answer): "
+        + "run without a window with --headless, or on a virtual display with `xvfb-run -a dotnet run --project src/App`.";
+
+    private readonly SceneTable scenes;
+    private readonly AppOptions options;
+    private readonly object hostLock = new();
+    private WindowHost? host;
+    private bool stopRequested;
+
+    public WindowRun(SceneTable scenes, AppOptions options)
+    {
+        this.scenes = scenes;
+        this.options = options;
+    }
+
+    /// <summary>Asks the window to close after the current frame (Ctrl+C, a termination signal).</summary>
+    public void RequestStop()
+    {
+        lock (hostLock)
+        {
+            stopRequested = true;
+            host?.RequestStop();
+        }
+    }
+
+    /// <summary>
+    /// Opens the window, runs, closes it and the save. Returns the exit code: 0 when the run did what was
+    /// asked, 1 when the screenshot could not be written.
+    /// </summary>
+    public int Run(SaveStore store, string firstScene, TextWriter output, TextWriter errors, out RunReport report)
+    {
+        var wall = Stopwatch.StartNew();
+        bool measured = options.ScreenshotFile != null || options.FrameStats.HasValue;
+        var window = new WindowOptions
+        {
+            Width = options.Width ?? WindowOptions.DefaultWidth,
+            Height = options.Height ?? WindowOptions.DefaultHeight,
+            Fullscreen = options.Fullscreen,
+            Seed = options.Seed,
+            Seconds = options.Seconds,
+            Paced = !measured,
+        };
+        using var opened = new WindowHost(scenes, window, store);
+        lock (hostLock)
+        {
+            host = opened;
+            if (stopRequested) opened.RequestStop();
+        }
+
+        if (SceneAddress.TryIndex(firstScene, out int index)) opened.Boot(index);
+        else opened.Boot(firstScene);
+
+        int exitCode = 0;
+        if (options.ScreenshotFile is string file)
+        {
+            ScreenCapture shot = opened.Capture(options.Frames ?? AppOptions.DefaultScreenshotFrames);
+            if (shot.SavePng(file))
+            {
+                output.WriteLine($"Wrote {shot.Width}x{shot.Height} screenshot to {file}.");
+            }
+            else
+            {
+                errors.WriteLine($"The screenshot could not be written to {file}: check that its folder exists and can be written to.");
+                exitCode = 1;
+            }
+        }
+        else if (options.FrameStats is int frames)
+        {
+            FrameTimes times = opened.Measure(frames);
+            if (times.Count == 0) output.WriteLine("The run was stopped before a frame was measured.");
+            else output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"Frame time over {times.Count} frames at {opened.Runtime.App.ScreenWidth}x{opened.Runtime.App.ScreenHeight} (after {WindowHost.WarmUpFrames} warm-up frames): median {times.Median:0.00} ms, 99th percentile {times.Percentile99:0.00} ms."));
+        }
+        else
+        {
+            opened.RunUntilClosed();
+        }
+
+        report = RunSummary.Of(opened.Runtime, wall.Elapsed);
+        return exitCode;
+    }
+}

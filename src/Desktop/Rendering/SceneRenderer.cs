@@ -1,0 +1,368 @@
+using System.Numerics;
+using Brakka.Engine.Loop;
+using Brakka.Engine.Rendering;
+using Raylib_cs;
+using Camera = Brakka.Engine.Rendering.Camera;
+using Material = Brakka.Engine.Rendering.Material;
+using RlMaterial = Raylib_cs.Material;
+using Mesh = Brakka.Engine.Rendering.Mesh;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Brakka.Desktop.Rendering;
+
+/// <summary>
+/// Draws what the running game's scene describes. Each frame: cameras that render into textures
+/// first (the mirror, the map), then the screen cameras in depth order, each into its own part of
+/// the window. A view is the merged static geometry and the visible dynamic meshes, the sky in
+/// whatever they left uncovered, the trails as ribbons on the ground, the see-through meshes, and
+/// the particles as sprites facing the camera. A screen camera with an enabled post-processing
+/// profile draws into an off-screen picture first and reaches the window through the effects
+/// shader. Nothing is uploaded or allocated per frame once the scene's meshes have been seen.
+/// Everything runs on the window thread, between BeginDrawing and EndDrawing.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Frames a mesh may go undrawn before its card copy is let go (ten seconds at 60 fps).</summary>
+    private const int MeshKeepFrames = 600;
+
+    private readonly GpuTextures textures;
+    private readonly GpuMeshes meshes = new();
+    private readonly StaticGeometry statics;
+    private readonly LitShader lit = new();
+    private readonly SkyShader skyShader = new();
+    private readonly PostProcessPass post = new();
+    private readonly DynamicQuads quads = new();
+    private readonly Mesh skyDome = Primitives.Sphere(1f, 24, 12);
+    private readonly SceneEnvironment defaultEnvironment = new();
+    private readonly List<Camera> cameraOrder = new();
+    private readonly LitShader.LightData[] viewLights = new LitShader.LightData[LitShader.MaxLights];
+    private readonly float[] viewLightScores = new float[LitShader.MaxLights];
+    private readonly Texture2D whiteTexture;
+    private readonly Texture2D particleSprite;
+    private RlMaterial litMaterial;
+    private RlMaterial skyMaterial;
+    private RlMaterial spriteMaterial;
+
+    public unsafe SceneRenderer(GpuTextures textures)
+    {
+        this.textures = textures;
+        statics = new StaticGeometry(meshes);
+        meshes.Pin(skyDome);
+        litMaterial = Raylib.LoadMaterialDefault();
+        whiteTexture = litMaterial.Maps[(int)MaterialMapIndex.Diffuse].Texture;
+        skyMaterial = Raylib.LoadMaterialDefault();
+        skyMaterial.Shader = skyShader.Shader;
+        spriteMaterial = Raylib.LoadMaterialDefault();
+        Image blob = Raylib.GenImageGradientRadial(64, 64, 0f, Color.White, new Color(255, 255, 255, 0));
+        particleSprite = Raylib.LoadTextureFromImage(blob);
+        Raylib.UnloadImage(blob);
+        Raylib.SetTextureFilter(particleSprite, TextureFilter.Bilinear);
+    }
+
+    /// <summary>How many meshes the last frame drew (merged batches count once): a cheap check on batching and culling.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Render(Runtime runtime)
+    {
+        DrawCalls = 0;
+        meshes.NextFrame();
+        if (runtime.Clock.FrameCount % MeshKeepFrames == 0) meshes.ReleaseUnused(MeshKeepFrames);
+        RenderWorld world = RenderWorld.Of(runtime);
+        statics.Refresh(world);
+        world.CollectCamerasInDrawOrder(cameraOrder);
+        foreach (Camera camera in cameraOrder)
+        {
+            if (camera.TargetTexture != null) RenderIntoTexture(world, camera, camera.TargetTexture);
+            else if (camera.PostProcess is { enabled: true } profile) RenderThroughEffects(world, camera, profile);
+            else DrawView(world, camera, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        lit.Dispose();
+        skyShader.Dispose();
+        post.Dispose();
+        quads.Dispose();
+        Raylib.UnloadTexture(particleSprite);
+        // The materials share our shaders and the textures of GpuTextures, so only their map arrays are ours to free.
+        FreeMaps(ref litMaterial);
+        FreeMaps(ref skyMaterial);
+        FreeMaps(ref spriteMaterial);
+    }
+
+    private void RenderIntoTexture(RenderWorld world, Camera camera, Engine.Rendering.RenderTexture target)
+    {
+        RenderTexture2D buffer = textures.GetTarget(target);
+        Raylib.BeginTextureMode(buffer);
+        DrawView(world, camera, target.Width, target.Height);
+        Raylib.EndTextureMode();
+    }
+
+    private void RenderThroughEffects(RenderWorld world, Camera camera, PostProcessProfile profile)
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        Raylib.BeginTextureMode(post.Target(width, height));
+        DrawView(world, camera, width, height);
+        Raylib.EndTextureMode();
+        (int x, int y, int w, int h) = PixelRect(camera, width, height);
+        if (w > 0 && h > 0) DrawCalls += post.Present(profile, x, y, w, h);
+    }
+
+    /// <summary>One camera's view into the current frame buffer, which is width × height pixels.</summary>
+    private void DrawView(RenderWorld world, Camera camera, int width, int height)
+    {
+        (int x, int y, int w, int h) = PixelRect(camera, width, height);
+        if (w <= 0 || h <= 0) return;
+        SceneEnvironment environment = world.Environment ?? defaultEnvironment;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Clear(camera, environment, x, y, w, h);
+
+        Matrix4x4 screenProjection = Rlgl.GetMatrixProjection();
+        Matrix4x4 screenModelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Projection(camera));
+        Rlgl.SetMatrixModelView(View(camera));
+        Rlgl.EnableDepthTest();
+
+        Frustum frustum = camera.GetFrustum();
+        SetViewLighting(world, camera, environment, frustum);
+        DrawMeshes(world, frustum, transparent: false);
+        if (camera.Clear == CameraClear.Sky) DrawSky(camera, environment);
+        // See-through things test depth but write none, so what lies behind them still shows.
+        // Trails lie on the road under everything else see-through, so they go first.
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        DrawTrails(world);
+        Rlgl.EnableBackfaceCulling();
+        DrawMeshes(world, frustum, transparent: true);
+        Rlgl.DisableBackfaceCulling();
+        DrawParticles(world, camera, frustum);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(screenProjection);
+        Rlgl.SetMatrixModelView(screenModelView);
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    private static (int X, int Y, int Width, int Height) PixelRect(Camera camera, int width, int height)
+    {
+        ViewportRect r = camera.Viewport.Clamped();
+        int x = (int)MathF.Round(r.X * width), y = (int)MathF.Round(r.Y * height);
+        return (x, y, (int)MathF.Round((r.X + r.Width) * width) - x, (int)MathF.Round((r.Y + r.Height) * height) - y);
+    }
+
+    private static void Clear(Camera camera, SceneEnvironment environment, int x, int y, int w, int h)
+    {
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        switch (camera.Clear)
+        {
+            case CameraClear.Sky:
+                Raylib.ClearBackground(RaylibSpace.Colour(environment.SkyHorizonColour));
+                break;
+            case CameraClear.SolidColour:
+                Raylib.ClearBackground(RaylibSpace.Colour(camera.BackgroundColour));
+                break;
+            default:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>The camera's projection in raylib's convention, from the same view size the game's projection helpers use.</summary>
+    private static Matrix4x4 Projection(Camera camera)
+    {
+        Vector2 half = camera.HalfViewSize;
+        double near = Math.Max(camera.nearClipPlane, 0.001f), far = Math.Max(camera.farClipPlane, near + 0.01);
+        return camera.Orthographic
+            ? Raymath.MatrixOrtho(-half.X, half.X, -half.Y, half.Y, near, far)
+            : Raymath.MatrixFrustum(-half.X * near, half.X * near, -half.Y * near, half.Y * near, near, far);
+    }
+
+    private static Matrix4x4 View(Camera camera)
+    {
+        Vector3 eye = camera.Transform.Position;
+        Quaternion rotation = camera.Transform.Rotation;
+        return Raymath.MatrixLookAt(RaylibSpace.Point(eye), RaylibSpace.Point(eye + Vector3.Transform(Vector3.UnitZ, rotation)),
+            RaylibSpace.Point(Vector3.Transform(Vector3.UnitY, rotation)));
+    }
+
+    private void DrawSky(Camera camera, SceneEnvironment environment)
+    {
+        // The shader puts the dome on the far plane, so its size only has to keep it between the clip planes.
+        float radius = Math.Clamp(camera.farClipPlane * 0.5f, camera.nearClipPlane * 4f, 100f);
+        skyShader.SetColours(RaylibSpace.Rgb(environment.SkyTopColour), RaylibSpace.Rgb(environment.SkyHorizonColour));
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Matrix4x4 model = RaylibSpace.Model(Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(camera.Transform.Position));
+        Raylib.DrawMesh(meshes.Get(skyDome)[0], skyMaterial, model);
+        DrawCalls++;
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void SetViewLighting(RenderWorld world, Camera camera, SceneEnvironment environment, in Frustum frustum)
+    {
+        Light? sun = world.Sun;
+        Vector3 sunTravel = sun != null ? sun.Direction : environment.SunDirection;
+        Vector3 sunLight = sun != null ? RaylibSpace.Rgb(sun.Colour) * sun.intensity : RaylibSpace.Rgb(environment.SunColour) * environment.SunIntensity;
+        Vector2 fog = environment.Fog ? new Vector2(environment.FogStart, environment.FogEnd) : new Vector2(1e9f, 2e9f);
+        if (sunTravel.LengthSquared() < 1e-8f) sunTravel = -Vector3.UnitY;
+        lit.SetView(viewLights.AsSpan(0, PickLights(world, camera.Transform.Position, frustum)), RaylibSpace.Point(camera.Transform.Position),
+            RaylibSpace.Point(sunTravel), sunLight, RaylibSpace.Rgb(environment.AmbientColour), RaylibSpace.Rgb(environment.FogColour), fog);
+        litMaterial.Shader = lit.Shader;
+    }
+
+    /// <summary>
+    /// Keeps the point and spot lights whose reach comes closest to the eye, nearest first, leaving
+    /// out those whose reach is wholly out of view: each one costs time at every pixel drawn.
+    /// </summary>
+    private int PickLights(RenderWorld world, Vector3 eye, in Frustum frustum)
+    {
+        int count = 0;
+        IReadOnlyList<Light> lights = world.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            Light light = lights[i];
+            if (light.Type == LightType.Directional || light.intensity <= 0f || light.Range <= 0f) continue;
+            Vector3 position = light.Transform.Position;
+            if (!frustum.Intersects(Bounds.FromCenterAndSize(position, new Vector3(2f * light.Range)))) continue;
+            float score = Vector3.Distance(position, eye) - light.Range;
+            if (count == viewLights.Length && score >= viewLightScores[count - 1]) continue;
+            int at = Math.Min(count, viewLights.Length - 1);
+            while (at > 0 && viewLightScores[at - 1] > score)
+            {
+                viewLightScores[at] = viewLightScores[at - 1];
+                viewLights[at] = viewLights[at - 1];
+                at--;
+            }
+            viewLightScores[at] = score;
+            float spotCosine = light.Type == LightType.Spot ? MathF.Cos(Math.Clamp(light.SpotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f) : -2f;
+            viewLights[at] = new LitShader.LightData(RaylibSpace.Point(position), RaylibSpace.Rgb(light.Colour) * light.intensity,
+                RaylibSpace.Point(light.Direction), light.Range, spotCosine);
+            if (count < viewLights.Length) count++;
+        }
+        return count;
+    }
+
+    private void DrawMeshes(RenderWorld world, in Frustum frustum, bool transparent)
+    {
+        IReadOnlyList<StaticBatch> batches = statics.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            StaticBatch batch = batches[i];
+            if (batch.Material.IsTransparent != transparent || !frustum.Intersects(batch.Mesh.Bounds)) continue;
+            DrawPart(meshes.Get(batch.Mesh)[0], batch.Material, RaylibSpace.World);
+        }
+
+        IReadOnlyList<MeshRenderer> renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer renderer = renderers[i];
+            Mesh? mesh = renderer.Mesh;
+            if (renderer.Static || mesh == null) continue;
+            Matrix4x4 world4 = TransformMatrix.LocalToWorld(renderer.Transform);
+            if (!frustum.Intersects(mesh.Bounds.Transformed(world4))) continue;
+            RlMesh[] parts = meshes.Get(mesh);
+            Matrix4x4 model = RaylibSpace.Model(world4);
+            for (int p = 0; p < parts.Length; p++)
+            {
+                Material? material = renderer.MaterialFor(p);
+                if (material == null || material.IsTransparent != transparent) continue;
+                DrawPart(parts[p], material, model);
+            }
+        }
+    }
+
+    private unsafe void DrawPart(RlMesh part, Material material, Matrix4x4 model)
+    {
+        MaterialMap* diffuse = &litMaterial.Maps[(int)MaterialMapIndex.Diffuse];
+        diffuse->Color = RaylibSpace.Colour(material.Colour);
+        diffuse->Texture = material.Texture != null ? textures.Get(material.Texture) : whiteTexture;
+        lit.SetEmission(material);
+        Raylib.DrawMesh(part, litMaterial, model);
+        DrawCalls++;
+    }
+
+    private unsafe void DrawParticles(RenderWorld world, Camera camera, in Frustum frustum)
+    {
+        Vector3 right = camera.Transform.Right, up = camera.Transform.Up;
+        IReadOnlyList<ParticleEmitter> emitters = world.Emitters;
+        for (int e = 0; e < emitters.Count; e++)
+        {
+            ParticleEmitter emitter = emitters[e];
+            if (emitter.ParticleCount == 0 || !frustum.Intersects(emitter.Bounds)) continue;
+            MaterialMap* diffuse = &spriteMaterial.Maps[(int)MaterialMapIndex.Diffuse];
+            Material? material = emitter.Material;
+            diffuse->Texture = material?.Texture != null ? textures.Get(material.Texture) : particleSprite;
+            diffuse->Color = material != null ? RaylibSpace.Colour(material.Colour) : Color.White;
+            quads.Begin(spriteMaterial, RaylibSpace.World);
+            foreach (ref readonly Particle particle in emitter.Particles)
+            {
+                float half = emitter.SizeOf(particle) * 0.5f;
+                Vector3 across = right * half, rise = up * half, p = particle.Position;
+                Color colour = RaylibSpace.Colour(emitter.ColourOf(particle));
+                quads.Add(p - across - rise, p + across - rise, p + across + rise, p - across + rise, colour, colour);
+            }
+            quads.Flush();
+            DrawCalls++;
+        }
+    }
+
+    private unsafe void DrawTrails(RenderWorld world)
+    {
+        IReadOnlyList<TrailRenderer> trails = world.Trails;
+        for (int t = 0; t < trails.Count; t++)
+        {
+            TrailRenderer trail = trails[t];
+            if (trail.PointCount < 2) continue;
+            MaterialMap* diffuse = &spriteMaterial.Maps[(int)MaterialMapIndex.Diffuse];
+            diffuse->Texture = trail.Material?.Texture != null ? textures.Get(trail.Material.Texture) : whiteTexture;
+            diffuse->Color = trail.Material != null ? RaylibSpace.Colour(trail.Material.Colour) : Color.White;
+            quads.Begin(spriteMaterial, RaylibSpace.World);
+            Vector3 lift = Vector3.UnitY * trail.HeightOffset;
+            float halfWidth = trail.Width * 0.5f;
+            for (int i = 1; i < trail.PointCount; i++)
+            {
+                TrailPoint from = trail.GetPoint(i - 1), to = trail.GetPoint(i);
+                if (to.StartsSegment) continue;
+                Vector3 sideFrom = SideAt(trail, i - 1) * halfWidth, sideTo = SideAt(trail, i) * halfWidth;
+                Color colourFrom = WithOpacity(trail.Colour, trail.OpacityOf(from)), colourTo = WithOpacity(trail.Colour, trail.OpacityOf(to));
+                Vector3 a = from.Position + lift, b = to.Position + lift;
+                quads.Add(a - sideFrom, a + sideFrom, b + sideTo, b - sideTo, colourFrom, colourTo);
+            }
+            quads.Flush();
+            DrawCalls++;
+        }
+    }
+
+    /// <summary>The flat unit vector across the ribbon at a point, from the stretch's direction around it.</summary>
+    private static Vector3 SideAt(TrailRenderer trail, int index)
+    {
+        TrailPoint here = trail.GetPoint(index);
+        Vector3 before = here.StartsSegment ? here.Position : trail.GetPoint(index - 1).Position;
+        bool hasNext = index + 1 < trail.PointCount && !trail.GetPoint(index + 1).StartsSegment;
+        Vector3 after = hasNext ? trail.GetPoint(index + 1).Position : here.Position;
+        Vector3 along = after - before;
+        along.Y = 0f;
+        if (along.LengthSquared() < 1e-10f) return Vector3.UnitX;
+        return Vector3.Normalize(Vector3.Cross(Vector3.UnitY, along));
+    }
+
+    private static Color WithOpacity(Colour colour, float opacity) => RaylibSpace.Colour(colour with { A = colour.A * opacity });
+
+    private static unsafe void FreeMaps(ref RlMaterial material)
+    {
+        Raylib.MemFree(material.Maps);
+        material.Maps = null;
+    }
+}

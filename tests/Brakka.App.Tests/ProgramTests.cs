@@ -1,0 +1,69 @@
+using System.Diagnostics;
+
+namespace Brakka.App.Tests;
+
+/// <summary>The built game run as a player runs it, as its own process.</summary>
+public class ProgramTests
+{
+    [Fact]
+    public void Without_a_display_the_window_run_says_how_to_play_headless_or_under_Xvfb_and_exits_2()
+    {
+        (int exitCode, string output, string errors) = RunWithoutDisplay("--seconds", "1");
+
+        Assert.Equal(2, exitCode);
+        Assert.Equal("", output);
+        string line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("no display", line);
+        Assert.Contains("--headless", line);
+        Assert.Contains("xvfb-run -a dotnet run --project src/App", line);
+    }
+
+    [Fact]
+    public void Headless_runs_need_no_display()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "brakka-program-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            (int exitCode, string output, _) = RunWithoutDisplay("--headless", "--seconds", "0.5", "--save-dir", dir);
+            Assert.Equal(0, exitCode);
+            Assert.StartsWith("Ran scene MainMenu: 30 frames", output);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("--width", "10")]
+    [InlineData("--headless", "--frame-stats", "5")]
+    [InlineData("--scene", "nowhere")]
+    public void A_bad_command_line_exits_2_with_a_message_before_any_window_opens(params string[] args)
+    {
+        (int exitCode, string output, string errors) = RunWithoutDisplay(args);
+
+        Assert.Equal(2, exitCode);
+        Assert.Equal("", output);
+        Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.DoesNotContain("no display", errors);
+    }
+
+    /// <summary>Runs the game with no display in its environment, as on a server or in a plain terminal session.</summary>
+    private static (int ExitCode, string Output, string Errors) RunWithoutDisplay(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(typeof(CommandLine).Assembly.Location);
+        foreach (string arg in args) start.ArgumentList.Add(arg);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using Process process = Process.Start(start)!;
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        Task<string> errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(60_000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not exit within a minute.");
+        }
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+}
