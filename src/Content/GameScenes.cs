@@ -1,6 +1,7 @@
 using Brakka.Engine.Scenes;
 using Brakka.Content.Menu;
 using Brakka.Content.Showcase;
+using Brakka.Content.Sounds;
 
 namespace Brakka.Content;
 
@@ -23,6 +24,8 @@ public static class GameScenes
     public static SceneTable Create()
     {
         var table = new SceneTable();
+        // Every sound is synthesized once before the first scene, so no scene waits for one later.
+        table.AddStartupHook(GameSounds.Prepare);
         table.Add(MainMenuIndex, MainMenu, MainMenuScene.Build);
         table.Add(ShowcaseIndex, Showcase, ShowcaseScene.Build);
         return table;
