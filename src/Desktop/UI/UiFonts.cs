@@ -15,14 +15,17 @@ internal sealed class UiFonts : IDisposable
     private static readonly string? regularPath = Existing(FontFolder + "DejaVuSans.ttf");
     private static readonly string? boldPath = Existing(FontFolder + "DejaVuSans-Bold.ttf") ?? regularPath;
 
-    private readonly Dictionary<(int Size, bool Bold), Font> atlases = new();
+    private readonly Dictionary<(int Size, bool Bold), FontAtlas> atlases = new();
     private readonly HashSet<int> codePoints = new();
     private int[] codePointList = [];
+    private FontAtlas? builtIn;
 
     public UiFonts()
     {
-        for (int c = 32; c < 127; c++) codePoints.Add(c);
-        for (int c = 160; c < 256; c++) codePoints.Add(c);
+        for (int c = 0; c < 256; c++)
+        {
+            if (IsPreloaded(c)) codePoints.Add(c);
+        }
         foreach (int c in (ReadOnlySpan<int>)[0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x25B2, 0x25BC])
             codePoints.Add(c);
         codePointList = [.. codePoints];
@@ -35,15 +38,14 @@ internal sealed class UiFonts : IDisposable
     public static float Spacing(float pixelSize) => HasTrueType ? 0f : pixelSize / 10f;
 
     /// <summary>Makes sure the atlases will have every character of the text; cheap when they already do.</summary>
-    public void Require(string text)
+    public void Require(ReadOnlySpan<char> text)
     {
         if (!HasTrueType) return;
         bool grew = false;
-        for (int i = 0; i < text.Length; i++)
+        for (int i = 0; i < text.Length;)
         {
-            int codePoint = text[i];
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-                codePoint = char.ConvertToUtf32(text[i], text[++i]);
+            int codePoint = FontAtlas.NextCodePoint(text, ref i);
+            if (IsPreloaded(codePoint)) continue;
             if (codePoint >= 32 && codePoints.Add(codePoint)) grew = true;
         }
         if (!grew) return;
@@ -51,16 +53,17 @@ internal sealed class UiFonts : IDisposable
         UnloadAll();
     }
 
-    public Font Get(int pixelSize, bool bold)
+    public FontAtlas Get(int pixelSize, bool bold)
     {
         pixelSize = Math.Clamp(pixelSize, 4, 256);
-        if (!HasTrueType) return Raylib.GetFontDefault();
-        if (atlases.TryGetValue((pixelSize, bold), out Font font)) return font;
-        font = Raylib.LoadFontEx(bold ? boldPath! : regularPath!, pixelSize, codePointList, codePointList.Length);
+        if (!HasTrueType) return builtIn ??= new FontAtlas(Raylib.GetFontDefault());
+        if (atlases.TryGetValue((pixelSize, bold), out FontAtlas? atlas)) return atlas;
+        Font font = Raylib.LoadFontEx(bold ? boldPath! : regularPath!, pixelSize, codePointList, codePointList.Length);
         if (!Raylib.IsFontValid(font)) font = Raylib.GetFontDefault();
         else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        atlases[(pixelSize, bold)] = font;
-        return font;
+        atlas = new FontAtlas(font);
+        atlases[(pixelSize, bold)] = atlas;
+        return atlas;
     }
 
     public void Dispose() => UnloadAll();
@@ -68,12 +71,15 @@ internal sealed class UiFonts : IDisposable
     private void UnloadAll()
     {
         Font fallback = Raylib.GetFontDefault();
-        foreach (Font font in atlases.Values)
+        foreach (FontAtlas atlas in atlases.Values)
         {
-            if (font.Texture.Id != fallback.Texture.Id) Raylib.UnloadFont(font);
+            if (atlas.Font.Texture.Id != fallback.Texture.Id) Raylib.UnloadFont(atlas.Font);
         }
         atlases.Clear();
     }
+
+    /// <summary>ASCII and Latin-1, which every atlas has from the start: the common case, skipped without a set look-up.</summary>
+    private static bool IsPreloaded(int codePoint) => codePoint is >= 32 and < 127 or >= 160 and < 256;
 
     private static string? Existing(string path) => File.Exists(path) ? path : null;
 }

@@ -14,6 +14,9 @@ namespace Brakka.Desktop.UI;
 /// in hierarchy order, then the focus outline of the selected control and, on top of everything,
 /// an open drop-down list (which is also what takes the pointer first). Layout, state and
 /// geometry all come from the engine's widgets; this class only turns them into raylib calls.
+/// Those calls all go into raylib's draw batch and none of them changes state that flushes it
+/// (a scissor rect, say): on a software GL a flush in the middle of the frame waits until
+/// everything drawn before it is rasterised, which cost the whole widget pass milliseconds.
 /// Call <see cref="Draw"/> between BeginDrawing and EndDrawing, after the scene.
 /// </summary>
 public sealed class UiRenderer : IDisposable
@@ -85,12 +88,15 @@ public sealed class UiRenderer : IDisposable
 
     /// <summary>
     /// A convex polygon as a textured triangle fan; texture coordinates come from where each point
-    /// sits in the image's rect. Each triangle is put in the winding raylib's 2-D projection keeps.
+    /// sits in the image's rect. Each triangle is put in the winding raylib's 2-D projection keeps,
+    /// and goes in as a quad with its last corner doubled, the way raylib draws its own textured
+    /// triangles: the batch keeps a texture only for quads set up after it, and starting a run of
+    /// triangles would drop the sprite for the default white texture.
     /// </summary>
     private static void DrawFan(ReadOnlySpan<Vector2> points, UiRect area, uint textureId, Color tint)
     {
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 1; i + 1 < points.Length; i++)
         {
@@ -99,6 +105,7 @@ public sealed class UiRenderer : IDisposable
             if ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) > 0f) (b, c) = (c, b);
             Vertex(a, area);
             Vertex(b, area);
+            Vertex(c, area);
             Vertex(c, area);
         }
         Rlgl.End();
@@ -145,11 +152,25 @@ public sealed class UiRenderer : IDisposable
         float scroll = MathF.Max(0f, caretX - room);
         float x = box.X + padding - scroll, y = box.Y + (box.Height - size) * 0.5f;
 
-        Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
-        text.DrawLine(shown, new Vector2(MathF.Round(x), MathF.Round(y)), size, false, ToColor(empty ? field.placeholderColor : field.textColor));
+        // Text scrolled past either side is cut at the whole pixels the box covers. The cut is done
+        // on the glyphs rather than with a scissor rect, whose every change flushes the draw batch.
+        var clip = new UiRect((int)box.X, (int)box.Y, MathF.Ceiling(box.Width), MathF.Ceiling(box.Height));
+        text.DrawLine(shown, new Vector2(MathF.Round(x), MathF.Round(y)), size, false, ToColor(empty ? field.placeholderColor : field.textColor), clip);
         if (field.CaretVisible)
-            Raylib.DrawRectangleRec(new Rectangle(MathF.Round(x + caretX), y, MathF.Max(1f, 2f * scale), size), ToColor(field.textColor));
-        Raylib.EndScissorMode();
+            DrawRectangleIn(new Rectangle(MathF.Round(x + caretX), y, MathF.Max(1f, 2f * scale), size), clip, ToColor(field.textColor));
+    }
+
+    /// <summary>A rectangle cut to a clip rect; one wholly inside is drawn exactly as given.</summary>
+    private static void DrawRectangleIn(Rectangle r, UiRect clip, Color colour)
+    {
+        float xMax = r.X + r.Width, yMax = r.Y + r.Height;
+        if (r.X < clip.XMin || r.Y < clip.YMin || xMax > clip.XMax || yMax > clip.YMax)
+        {
+            float left = MathF.Max(r.X, clip.XMin), top = MathF.Max(r.Y, clip.YMin);
+            r = new Rectangle(left, top, MathF.Min(xMax, clip.XMax) - left, MathF.Min(yMax, clip.YMax) - top);
+            if (r.Width <= 0f || r.Height <= 0f) return;
+        }
+        Raylib.DrawRectangleRec(r, colour);
     }
 
     private void DrawDropdownHeader(Dropdown dropdown, UiRect box)

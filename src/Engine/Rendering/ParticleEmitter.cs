@@ -17,7 +17,7 @@ public sealed class ParticleEmitter : Behaviour
     public const int DefaultCapacity = 256;
 
     private Particle[] pool = new Particle[DefaultCapacity];
-    private int count;
+    private int alive;
     private float rateCarry;
     private uint randomState;
     private Bounds bounds;
@@ -48,10 +48,10 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>The sprite's material (a texture and tint); without one the particles are soft round blobs.</summary>
     [field: Serialized] public Material? Material { get; set; }
 
-    public int ParticleCount => count;
+    public int ParticleCount => alive;
 
     /// <summary>The live particles, in no particular order.</summary>
-    public ReadOnlySpan<Particle> Particles => pool.AsSpan(0, count);
+    public ReadOnlySpan<Particle> Particles => pool.AsSpan(0, alive);
 
     /// <summary>The box around the live particles, grown by their size (as of the last update or emission).</summary>
     public Bounds Bounds => bounds;
@@ -65,7 +65,7 @@ public sealed class ParticleEmitter : Behaviour
     {
         if (count <= 0) return;
         EnsurePool();
-        int room = pool.Length - this.count;
+        int room = pool.Length - alive;
         int made = Math.Min(count, room);
         if (made <= 0) return;
         Vector3 origin = Transform.Position;
@@ -79,7 +79,7 @@ public sealed class ParticleEmitter : Behaviour
             float sinTheta = MathF.Sqrt(MathF.Max(0f, 1f - cosTheta * cosTheta));
             float phi = NextUnit() * 2f * MathF.PI;
             var local = new Vector3(sinTheta * MathF.Cos(phi), sinTheta * MathF.Sin(phi), cosTheta);
-            pool[this.count++] = new Particle
+            pool[alive++] = new Particle
             {
                 Position = origin,
                 Velocity = Vector3.Transform(local, rotation) * StartSpeed,
@@ -92,7 +92,7 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>Removes every live particle at once (a car reset to the start line).</summary>
     public void Clear()
     {
-        count = 0;
+        alive = 0;
         rateCarry = 0f;
         UpdateBounds();
     }
@@ -116,14 +116,14 @@ public sealed class ParticleEmitter : Behaviour
         }
         Vector3 gravityStep = Gravity * deltaTime;
         int i = 0;
-        while (i < count)
+        while (i < alive)
         {
             ref Particle p = ref pool[i];
             p.Age += deltaTime;
             if (p.Age >= p.Lifetime)
             {
                 // The last live particle takes the dead one's slot, so the pool stays packed.
-                pool[i] = pool[--count];
+                pool[i] = pool[--alive];
                 continue;
             }
             p.Velocity += gravityStep;
@@ -135,13 +135,13 @@ public sealed class ParticleEmitter : Behaviour
 
     private void UpdateBounds()
     {
-        if (count == 0)
+        if (alive == 0)
         {
             bounds = default;
             return;
         }
         Vector3 min = pool[0].Position, max = min;
-        for (int i = 1; i < count; i++)
+        for (int i = 1; i < alive; i++)
         {
             min = Vector3.Min(min, pool[i].Position);
             max = Vector3.Max(max, pool[i].Position);
@@ -156,8 +156,8 @@ public sealed class ParticleEmitter : Behaviour
         int capacity = Math.Max(Capacity, 0);
         if (pool.Length == capacity) return;
         var resized = new Particle[capacity];
-        count = Math.Min(count, capacity);
-        Array.Copy(pool, resized, count);
+        alive = Math.Min(alive, capacity);
+        Array.Copy(pool, resized, alive);
         pool = resized;
     }
 

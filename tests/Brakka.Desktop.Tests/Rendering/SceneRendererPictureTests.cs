@@ -1,0 +1,106 @@
+using System.Numerics;
+using Brakka.Desktop.Host;
+using Brakka.Desktop.Tests.Host;
+using Brakka.Engine.Core;
+using Brakka.Engine.Rendering;
+using Brakka.Engine.Scenes;
+using Brakka.Engine.Storage;
+
+namespace Brakka.Desktop.Tests.Rendering;
+
+/// <summary>
+/// What the scene renderer puts on screen for a bare scene: the game's left-handed axes must come
+/// out the way a player expects (+X on the right, +Y up), and a camera's viewport must place its
+/// picture in its part of the window.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class SceneRendererPictureTests
+{
+    private static readonly Colour Red = new(1f, 0f, 0f);
+    private static readonly Colour Green = new(0f, 1f, 0f);
+
+    [WindowFact]
+    public void A_box_to_the_right_shows_right_of_centre_and_a_ball_above_shows_in_the_top_half()
+    {
+        WindowFactAttribute.AssertDisplay();
+        ScreenCapture shot = Photograph(() =>
+        {
+            AddCamera(ViewportRect.Full);
+            AddShape(Primitives.Cube(), Red, new Vector3(2f, 0f, 6f));
+            AddShape(Primitives.Sphere(0.5f), Green, new Vector3(0f, 2f, 6f));
+        });
+
+        (float redX, _) = Centre(shot, IsRed);
+        (_, float greenY) = Centre(shot, IsGreen);
+        Assert.InRange(redX, 700f, 1200f);
+        Assert.InRange(greenY, 0f, 300f);
+    }
+
+    [WindowFact]
+    public void A_camera_in_the_right_half_draws_what_is_ahead_in_the_middle_of_that_half()
+    {
+        WindowFactAttribute.AssertDisplay();
+        ScreenCapture shot = Photograph(() =>
+        {
+            AddCamera(new ViewportRect(0.5f, 0f, 0.5f, 1f));
+            AddShape(Primitives.Cube(), Red, new Vector3(0f, 0f, 6f));
+        });
+
+        (float x, float y) = Centre(shot, IsRed);
+        Assert.InRange(x, 940f, 980f);
+        Assert.InRange(y, 340f, 380f);
+        Assert.True(shot[100, 360].A == 255 && !IsRed(shot[100, 360]));
+    }
+
+    private static ScreenCapture Photograph(Action build)
+    {
+        var scenes = new SceneTable();
+        scenes.Add(0, "Picture", () =>
+        {
+            new SceneObject("look").AddComponent<SceneEnvironment>().Fog = false;
+            build();
+        });
+        using var host = new WindowHost(scenes, new WindowOptions { Seed = 1, Paced = false, Sound = false }, SaveStore.InMemory());
+        host.Boot("Picture");
+        return host.Capture(3);
+    }
+
+    private static void AddCamera(ViewportRect viewport)
+    {
+        var eye = new SceneObject("eye") { Tag = Camera.MainCameraTag };
+        eye.AddComponent<Camera>().Viewport = viewport;
+    }
+
+    private static void AddShape(Mesh mesh, Colour colour, Vector3 position)
+    {
+        var shape = new SceneObject("shape");
+        shape.Transform.Position = position;
+        MeshRenderer renderer = shape.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        // Glowing in its own colour, so the test does not depend on where the sun shines.
+        renderer.Material = new Material(Colour.Black) { EmissionColour = colour, EmissionIntensity = 1f };
+    }
+
+    private static bool IsRed(Colour32 c) => c.R > 200 && c.G < 60 && c.B < 60;
+
+    private static bool IsGreen(Colour32 c) => c.G > 200 && c.R < 60 && c.B < 60;
+
+    /// <summary>The mean position (pixels, origin top left) of the pixels that match.</summary>
+    private static (float X, float Y) Centre(ScreenCapture shot, Func<Colour32, bool> match)
+    {
+        double x = 0, y = 0;
+        int count = 0;
+        for (int row = 0; row < shot.Height; row++)
+        {
+            for (int column = 0; column < shot.Width; column++)
+            {
+                if (!match(shot[column, row])) continue;
+                x += column;
+                y += row;
+                count++;
+            }
+        }
+        Assert.True(count > 100, $"Only {count} matching pixels: the shape was hardly drawn.");
+        return ((float)(x / count), (float)(y / count));
+    }
+}
