@@ -1,13 +1,15 @@
 using Brakka.Engine.Scenes;
 using Brakka.Content.Menu;
+using Brakka.Content.Scenes;
 using Brakka.Content.Showcase;
 using Brakka.Content.Sounds;
 
 namespace Brakka.Content;
 
 /// <summary>
-/// The game's scene list: index 0 is the menu, loaded by its name; the race scenes are 1 to 143;
-/// the showcase sits apart from both, at an index no race will take.
+/// The game's scene list: index 0 is the menu, loaded by its name; the race scenes sit at their
+/// indices from 1 to 143 (see <see cref="RaceSceneTable"/>); the showcase sits apart from both, at
+/// an index no race will take.
 /// </summary>
 public static class GameScenes
 {
@@ -27,6 +29,7 @@ public static class GameScenes
         // Every sound is synthesized once before the first scene, so no scene waits for one later.
         table.AddStartupHook(GameSounds.Prepare);
         table.Add(MainMenuIndex, MainMenu, MainMenuScene.Build);
+        RaceScene.AddTo(table);
         table.Add(ShowcaseIndex, Showcase, ShowcaseScene.Build);
         return table;
     }

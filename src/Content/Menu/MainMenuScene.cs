@@ -1,8 +1,9 @@
-using Brakka.Engine.UI;
-
 namespace Brakka.Content.Menu;
 
-/// <summary>The front-end scene: for now the career keepers (mode, levels, wallet, record) and the gold read-out.</summary>
+/// <summary>
+/// The front-end scene: for now the career keepers (mode, levels, wallet, record) and the
+/// developer menu, which shows the gold and starts any race scene until the real front end comes.
+/// </summary>
 public static class MainMenuScene
 {
     public const string CareerObjectName = "Career";
@@ -27,8 +28,6 @@ public static class MainMenuScene
         Gold wallet = career.AddComponent<Gold>();
         career.AddComponent<GenerousGiver>().gold = wallet;
 
-        var goldLabel = new SceneObject(GoldLabelName);
-        goldLabel.AddComponent<Label>();
-        goldLabel.AddComponent<DisplayGold>().gold = career;
+        DeveloperMenuScreen.Build(career, GoldLabelName);
     }
 }

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Brakka.Content.Scenes;
+using Brakka.Engine.Core;
+using Brakka.Engine.Hosting;
+using Brakka.Engine.Input;
+using Brakka.Engine.Rendering;
+using Brakka.Engine.UI;
+using Xunit;
+
+namespace Brakka.Content.Tests.Scenes;
+
+public sealed class RaceSceneTests
+{
+    private static HeadlessHost Start(int index)
+    {
+        var host = new HeadlessHost(GameScenes.Create(), new HostOptions { FrameSeconds = 0.02, Seed = 3 });
+        host.Runtime.App.ScreenWidth = 1280;
+        host.Runtime.App.ScreenHeight = 720;
+        host.Boot(index);
+        host.RunFrames(2);
+        return host;
+    }
+
+    [Fact]
+    public void The_player_starts_at_the_origin_facing_along_z_with_the_camera_behind_and_above()
+    {
+        using HeadlessHost host = Start(44);
+
+        SceneObject player = SceneObject.FindWithTag("Clone")!;
+        Vector3 forward = player.Transform.Forward;
+        Assert.InRange(MathF.Abs(player.Transform.Position.X) + MathF.Abs(player.Transform.Position.Z), 0f, 0.01f);
+        Assert.True(forward.Z > 0.99f, $"the car faces {forward}");
+
+        Transform camera = Camera.Main!.Transform;
+        Assert.True(camera.Position.Z < player.Transform.Position.Z - 3f, "the camera sits behind the car");
+        Assert.True(camera.Position.Y > player.Transform.Position.Y + 1f, "the camera sits above the car");
+        Assert.True(Vector3.Dot(camera.Forward, Vector3.Normalize(player.Transform.Position - camera.Position)) > 0.95f, "the camera looks at the car");
+    }
+
+    [Fact]
+    public void The_caption_names_the_scene_that_loaded()
+    {
+        using HeadlessHost host = Start(44);
+
+        Label caption = SceneObject.Find(SceneCaption.CaptionName)!.GetComponent<Label>()!;
+        Assert.Equal("44  Madrid · Police Chase · 1 lap", caption.text);
+    }
+
+    [Theory]
+    [InlineData(34)]   // a full grid
+    [InlineData(45)]   // police at their spots
+    [InlineData(143)]  // a strip
+    public void Parked_cars_stay_where_they_were_put(int index)
+    {
+        using HeadlessHost host = Start(index);
+        SceneObject[] cars = [.. SceneObject.FindAllWithTag("Clone"), .. SceneObject.FindAllWithTag("AICar"), .. SceneObject.FindAllWithTag("PoliceCar")];
+        Vector3[] before = cars.Select(c => c.Transform.Position).ToArray();
+
+        host.RunSeconds(3);
+
+        for (int i = 0; i < cars.Length; i++)
+        {
+            float moved = Vector3.Distance(before[i], cars[i].Transform.Position);
+            Assert.True(moved < 0.3f, $"{cars[i].Name} rolled {moved:0.00} m");
+        }
+    }
+
+    [Fact]
+    public void The_chase_camera_catches_up_with_a_car_that_moved_away()
+    {
+        using HeadlessHost host = Start(1);
+        SceneObject player = SceneObject.FindWithTag("Clone")!;
+
+        player.Transform.Position += new Vector3(0f, 0f, 50f);
+        host.RunSeconds(2);
+
+        Transform camera = Camera.Main!.Transform;
+        Assert.InRange(player.Transform.Position.Z - camera.Position.Z, 6f, 8f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Escape_or_the_pads_select_button_returns_from_a_race_to_the_menu(bool keyboard)
+    {
+        using HeadlessHost host = Start(121);
+
+        if (keyboard) host.Runtime.Input.SetKey(Key.Escape, true);
+        else host.Runtime.Input.SetPadButton(PadButton.Select, true);
+        host.RunFrame();
+        host.Runtime.Input.ReleaseAll();
+
+        Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveSceneName == GameScenes.MainMenu, 2));
+        Assert.Null(SceneObject.FindWithTag("Clone"));
+    }
+}
