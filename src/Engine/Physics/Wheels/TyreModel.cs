@@ -12,7 +12,10 @@ internal struct TyreContact
     /// <summary>The same across the tyre, positive to the right.</summary>
     public float SidewaysSpeed;
 
-    /// <summary>How much one newton-second at the contact changes the contact's speed along the rolling direction.</summary>
+    /// <summary>
+    /// How much one newton-second at the contact changes the contact's speed along the rolling
+    /// direction, counting every tyre of the car pushing a newton-second at once (see WheelCollider.Grip).
+    /// </summary>
     public float ForwardInverseMass;
 
     /// <summary>The same across the tyre.</summary>
@@ -58,8 +61,9 @@ internal struct TyreResult
 /// spins the wheel up before the road can answer. So each force is solved implicitly: it is the
 /// force the curve gives for the slip that force itself leaves at the end of the step, given how
 /// hard the car and the wheel's spin give way to it. It can therefore never push a slide past
-/// zero. The wheels of a car are solved one after another on the car's updated velocity, so four
-/// of them settle the car together instead of overshooting it.
+/// zero. All wheels of a car are solved on the same velocity and push together, so the give they
+/// are solved against is the car's give to all of its tyres at once; four of them then settle the
+/// car together instead of overshooting it, and none is favoured for being solved first.
 /// </para>
 /// </summary>
 internal static class TyreModel

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brakka.Engine.Core;
 using Brakka.Engine.Maths;
-using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Brakka.Engine.Physics.Wheels;
@@ -52,6 +51,20 @@ public sealed class WheelCollider : Behaviour
     private float pressed;
     /// <summary>The suspension's impulse along the normal this step, N·s.</summary>
     private float push;
+    /// <summary>The tyre's rolling direction on the ground plane this step, steering included.</summary>
+    private Vector3 forward;
+    /// <summary>The tyre's right-hand direction on the ground plane this step.</summary>
+    private Vector3 sideways;
+    // How the car, and a dynamic ground, feel pushes along those two directions at the contact.
+    private ContactAxis carForward;
+    private ContactAxis carSideways;
+    private ContactAxis groundForward;
+    private ContactAxis groundSideways;
+    /// <summary>How far the car gives way along each direction to all of its tyres pushing together (see <see cref="Grip"/>).</summary>
+    private float forwardGive;
+    private float sidewaysGive;
+    /// <summary>The tyre's impulse on the car this step, kept from the grip phase for the push phase.</summary>
+    private Vector3 tyrePush;
     /// <summary>The wheel's spin, rad/s, positive when rolling the car forward.</summary>
     private float spin;
     /// <summary>How far the wheel has turned, radians in [0, 2π), for drawing it.</summary>
@@ -173,6 +186,8 @@ public sealed class WheelCollider : Behaviour
     {
         standing = false;
         push = 0f;
+        forwardGive = 0f;
+        sidewaysGive = 0f;
         ground = null;
         groundBody = null;
         RigidBody? body = FindCar();
@@ -220,6 +235,19 @@ public sealed class WheelCollider : Behaviour
         float closing = -Vector3.Dot(RelativeVelocity(ray.Point), ray.Normal);
         float load = MathF.Max(0f, spring.spring * (pressed - spring.targetPosition * travel) + spring.damper * closing);
         push = load * stepSeconds;
+
+        Quaternion carRotation = chassis.Orientation;
+        Vector3 normal = ray.Normal;
+        Vector3 heading = Vector3.Transform(Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, steer * Angles.Deg2Rad)), carRotation);
+        forward = SafeNormalize(heading - Vector3.Dot(heading, normal) * normal, Vector3.Cross(Vector3.Transform(Vector3.UnitX, carRotation), normal));
+        sideways = Vector3.Cross(normal, forward);
+        carForward = new ContactAxis(chassis, ray.Point, forward);
+        carSideways = new ContactAxis(chassis, ray.Point, sideways);
+        if (groundBody != null)
+        {
+            groundForward = new ContactAxis(groundBody, ray.Point, forward);
+            groundSideways = new ContactAxis(groundBody, ray.Point, sideways);
+        }
     }
 
     internal void PushUp()
@@ -227,21 +255,50 @@ public sealed class WheelCollider : Behaviour
         if (standing) Push(ray.Normal * push);
     }
 
+    /// <summary>The car body while this wheel stands on the ground this step, otherwise null.</summary>
+    internal JBody? StandingCar => standing ? chassis : null;
+
+    /// <summary>
+    /// Counts, for both tyres, how far one newton-second from the other along each of its
+    /// directions moves the slide under it along the same direction: through the car, and through
+    /// the ground when both stand on the same dynamic body. The effect is the same both ways
+    /// round, and only its size counts, whichever way it moves the slide (see <see cref="Grip"/>).
+    /// Called once for each pair of tyres under a car, and once for each tyre with itself.
+    /// </summary>
+    internal void ShareGive(WheelCollider other)
+    {
+        bool sameGround = groundBody != null && other.groundBody == groundBody;
+        float alongForward = MathF.Abs(carForward.Give(other.carForward) + (sameGround ? groundForward.Give(other.groundForward) : 0f));
+        float alongSideways = MathF.Abs(carSideways.Give(other.carSideways) + (sameGround ? groundSideways.Give(other.groundSideways) : 0f));
+        forwardGive += alongForward;
+        sidewaysGive += alongSideways;
+        if (other == this) return;
+        other.forwardGive += alongForward;
+        other.sidewaysGive += alongSideways;
+    }
+
     /// <summary>
     /// The tyre, in its own frame on the ground plane, on the car's velocity after every spring
     /// has pushed and with the pull of gravity the coming step will add (<paramref name="gravity"/>
     /// × step): a car parked on a slope is then held against this step's pull, not the last one's,
-    /// and does not creep downhill by a step's worth of gravity every step.
+    /// and does not creep downhill by a step's worth of gravity every step. The push is kept for
+    /// <see cref="PushTyre"/>, so that every tyre of the car reads the same velocity.
+    /// <para>
+    /// All tyres of the car push at once, so the car gives way to each of them by the sum of what
+    /// every tyre's push does at its contact (its own included, from <see cref="ShareGive"/>), not
+    /// by what its push alone would do. Where the tyres grip outright, on a parked car, each then
+    /// stops its share of the slide and together they stop all of it, instead of each stopping
+    /// the whole slide and throwing the car back four times over. Summing the sizes of the
+    /// pushes' effects, rather than the effects, keeps each share on the safe side however the
+    /// contacts lie, steered or on uneven ground.
+    /// </para>
     /// </summary>
     internal void Grip(float stepSeconds, Vector3 gravity)
     {
+        tyrePush = Vector3.Zero;
         if (!standing || chassis == null) return;
         Vector3 point = ray.Point;
         Vector3 normal = ray.Normal;
-        Quaternion carRotation = chassis.Orientation;
-        Vector3 heading = Vector3.Transform(Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, steer * Angles.Deg2Rad)), carRotation);
-        Vector3 forward = SafeNormalize(heading - Vector3.Dot(heading, normal) * normal, Vector3.Cross(Vector3.Transform(Vector3.UnitX, carRotation), normal));
-        Vector3 sideways = Vector3.Cross(normal, forward);
         Vector3 slip = RelativeVelocity(point);
         if (car!.UseGravity) slip += gravity * stepSeconds;
         var contact = new TyreContact
@@ -249,12 +306,12 @@ public sealed class WheelCollider : Behaviour
             Load = push / stepSeconds,
             ForwardSpeed = Vector3.Dot(slip, forward),
             SidewaysSpeed = Vector3.Dot(slip, sideways),
-            ForwardInverseMass = InverseMassAt(point, forward),
-            SidewaysInverseMass = InverseMassAt(point, sideways),
+            ForwardInverseMass = forwardGive,
+            SidewaysInverseMass = sidewaysGive,
             Grip = ray.Collider.Friction / Collider.DefaultFriction,
         };
         TyreResult tyre = TyreModel.Solve(contact, Drive(), stepSeconds, ref spin);
-        Push(forward * tyre.ForwardImpulse + sideways * tyre.SidewaysImpulse);
+        tyrePush = forward * tyre.ForwardImpulse + sideways * tyre.SidewaysImpulse;
         Turn(stepSeconds);
 
         groundHit = new WheelHit
@@ -268,6 +325,12 @@ public sealed class WheelCollider : Behaviour
             sidewaysSlip = tyre.SidewaysSlip,
             collider = ray.Collider,
         };
+    }
+
+    /// <summary>Puts the tyre's push from <see cref="Grip"/> on the car.</summary>
+    internal void PushTyre()
+    {
+        if (standing && chassis != null) Push(tyrePush);
     }
 
     private WheelDrive Drive() => new()
@@ -303,18 +366,6 @@ public sealed class WheelCollider : Behaviour
 
     private static Vector3 PointVelocity(JBody body, Vector3 point) =>
         (Vector3)body.Velocity + Vector3.Cross(body.AngularVelocity, point - (Vector3)body.Position);
-
-    /// <summary>How much one newton-second along the direction at the point changes the speed between the car and the ground there.</summary>
-    private float InverseMassAt(Vector3 point, Vector3 direction) =>
-        InverseMassAt(chassis!, point, direction) + (groundBody == null ? 0f : InverseMassAt(groundBody, point, direction));
-
-    private static float InverseMassAt(JBody body, Vector3 point, Vector3 direction)
-    {
-        JVector lever = Vector3.Cross(point - (Vector3)body.Position, direction);
-        JVector local = JVector.ConjugatedTransform(lever, body.Orientation);
-        JVector turned = JVector.Transform(local, body.InverseInertia);
-        return 1f / body.Mass + JVector.Dot(local, turned);
-    }
 
     /// <summary>Pushes the car at the contact, and the ground the other way when it is a dynamic body.</summary>
     private void Push(Vector3 impulse)

@@ -12,6 +12,7 @@ namespace Brakka.Engine.Tests.Physics.Wheels;
 public sealed class CarOnRoadTests
 {
     private const float FullTorque = 600f;
+    private const float NitroTorque = 2.3f * FullTorque;
     private const float Gravity = 9.81f;
     private const float Step = 0.02f;
 
@@ -57,6 +58,31 @@ public sealed class CarOnRoadTests
             Assert.InRange(gained, 4.2f, 4.9f);
             previous = car.ForwardSpeed;
         }
+    }
+
+    [Theory]
+    [InlineData(FullTorque)]
+    [InlineData(NitroTorque)]
+    public void Even_torque_on_all_four_wheels_without_steering_drives_the_car_straight(float torque)
+    {
+        using HeadlessHost host = NewHost();
+        TestCar car = ParkedCar(host);
+        Vector3 start = car.Root.Transform.Position;
+        Vector3 ahead = car.Root.Transform.Forward;
+        Vector3 right = car.Root.Transform.Right;
+        car.Drive(torque);
+
+        host.RunSeconds(7);
+
+        // The car is mirror-symmetric, so only the order its wheels are stepped in could pull it
+        // to a side. Over these 7 s (more than 100 m) a tyre solved ahead of the others is enough
+        // to turn it by 1.8° (2.5° on nitro) and pull it 2.5 m (3.5 m) to the left.
+        Vector3 heading = car.Root.Transform.Forward;
+        float turned = MathF.Atan2(Vector3.Dot(heading, right), Vector3.Dot(heading, ahead)) * Angles.Rad2Deg;
+        float drift = Vector3.Dot(car.Root.Transform.Position - start, right);
+        Assert.True(car.ForwardSpeed > 30f, $"only reached {car.ForwardSpeed} m/s");
+        Assert.True(MathF.Abs(turned) < 0.05f, $"turned {turned}° off its heading");
+        Assert.True(MathF.Abs(drift) < 0.05f, $"drifted {drift} m to the side");
     }
 
     [Theory]
