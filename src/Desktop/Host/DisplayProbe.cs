@@ -8,10 +8,31 @@ namespace Brakka.Desktop.Host;
 /// </summary>
 public static partial class DisplayProbe
 {
+    // A busy X server (a virtual one under load, many clients connecting at once) can refuse a
+    // single connection now and then, so one refusal is not taken as "no display".
+    private const int Attempts = 5;
+    private static readonly TimeSpan PauseBetweenAttempts = TimeSpan.FromMilliseconds(100);
+    private static readonly object gate = new();
+    private static bool seen;
+
     public static bool IsAvailable()
     {
         // The window layer speaks X11 (Wayland desktops run it through XWayland, which sets DISPLAY).
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
+        // Xlib connections are opened one at a time: the library is not thread-safe unless asked to be.
+        lock (gate)
+        {
+            for (int attempt = 0; !seen && attempt < Attempts; attempt++)
+            {
+                if (attempt > 0) Thread.Sleep(PauseBetweenAttempts);
+                seen = CanConnect();
+            }
+            return seen;
+        }
+    }
+
+    private static bool CanConnect()
+    {
         try
         {
             IntPtr display = XOpenDisplay(IntPtr.Zero);
