@@ -48,8 +48,14 @@ public sealed class PhysicsWorld : IPhysicsSimulation, IDisposable
     private bool attachmentsDirty;
     private bool bodiesDirty;
     private int substepsDone;
+    private JVector rayOrigin;
+    private JVector rayDirection;
     private int rayLayerMask;
     private JBody? rayIgnoredBody;
+    // The nearest triangle the ray being cast has met so far (or the cast's reach while there is none).
+    private TriangleShape? rayTriangle;
+    private JVector rayTriangleNormal;
+    private float rayTriangleDistance;
 
     private PhysicsWorld(Runtime runtime)
     {
@@ -499,7 +505,13 @@ public sealed class PhysicsWorld : IPhysicsSimulation, IDisposable
     /// The nearest collider a ray hits within <paramref name="maxDistance"/> (infinity for no limit).
     /// Triggers are never hit, nor colliders whose layer is not in the mask, nor the shapes of
     /// <paramref name="ignore"/>. A ray that starts inside a collider passes out of it unseen, and
-    /// triangle surfaces are hit from their front side only.
+    /// triangle surfaces are hit from their front side only, their edges and corners included.
+    /// <para>
+    /// Jitter walks its tree along the ray and tests boxes, spheres and hulls itself. Triangles it
+    /// hands to our shape filter first, which tests them with <see cref="TriangleRay"/>, keeps the
+    /// nearest and tells Jitter to skip them: Jitter's own triangle test lets a ray slip through a
+    /// seam between two triangles, onto whatever lies below.
+    /// </para>
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = Physics.AllLayers, RigidBody? ignore = null)
     {
@@ -508,38 +520,42 @@ public sealed class PhysicsWorld : IPhysicsSimulation, IDisposable
         if (!(length > 0f) || !float.IsFinite(length) || !(maxDistance > 0f) || float.IsNaN(maxDistance)
             || !float.IsFinite(origin.X) || !float.IsFinite(origin.Y) || !float.IsFinite(origin.Z)) return false;
         Sync();
-        JVector from = origin;
-        JVector unit = direction / length;
+        rayOrigin = origin;
+        rayDirection = direction / length;
         rayLayerMask = layerMask;
         rayIgnoredBody = ignore?.body;
-        bool found = CastRay(from, unit, maxDistance, out IDynamicTreeProxy? proxy, out JVector normal, out float distance);
-        // Jitter lets a ray through exactly along a seam between two triangles (a track laid out
-        // on a grid has many). Try once more, a hair to the side, before calling it a miss.
-        if (!found) found = CastRay(from + SideStep(unit), unit, maxDistance, out proxy, out normal, out distance);
+        rayTriangle = null;
+        rayTriangleDistance = maxDistance;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? world.DynamicTree.RayCast(rayOrigin, rayDirection, rayShapeFilter, rayHitFilter, out IDynamicTreeProxy? proxy, out JVector normal, out float distance)
+            : world.DynamicTree.RayCast(rayOrigin, rayDirection, maxDistance, rayShapeFilter, rayHitFilter, out proxy, out normal, out distance);
+        if (rayTriangle != null && (!found || rayTriangleDistance <= distance))
+        {
+            found = true;
+            proxy = rayTriangle;
+            normal = rayTriangleNormal;
+            distance = rayTriangleDistance;
+        }
         rayIgnoredBody = null;
+        rayTriangle = null;
         if (!found || proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } collider) return false;
-        hit = new RaycastHit(origin + (Vector3)unit * distance, normal, distance, collider);
+        hit = new RaycastHit(origin + (Vector3)rayDirection * distance, normal, distance, collider);
         return true;
-    }
-
-    private bool CastRay(JVector from, JVector unit, float maxDistance, out IDynamicTreeProxy? proxy, out JVector normal, out float distance) =>
-        float.IsPositiveInfinity(maxDistance)
-            ? world.DynamicTree.RayCast(from, unit, rayShapeFilter, rayHitFilter, out proxy, out normal, out distance)
-            : world.DynamicTree.RayCast(from, unit, maxDistance, rayShapeFilter, rayHitFilter, out proxy, out normal, out distance);
-
-    /// <summary>Half a millimetre across the ray, in a direction that no grid or diagonal seam runs along.</summary>
-    private static JVector SideStep(JVector unit)
-    {
-        Vector3 across = Vector3.Cross(unit, new Vector3(0.36f, 0.8f, 0.48f));
-        if (across.LengthSquared() < 0.01f) across = Vector3.Cross(unit, new Vector3(0.8f, -0.48f, 0.36f));
-        return Vector3.Normalize(across) * 5e-4f;
     }
 
     private bool AcceptRayShape(IDynamicTreeProxy proxy)
     {
         if (proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } collider) return false;
         if (collider.IsTrigger || (rayIgnoredBody != null && shape.RigidBody == rayIgnoredBody)) return false;
-        return (rayLayerMask & (1 << (collider.SceneObject.Layer & 31))) != 0;
+        if ((rayLayerMask & (1 << (collider.SceneObject.Layer & 31))) == 0) return false;
+        if (shape is not TriangleShape triangle) return true;
+        if (TriangleRay.Cast(triangle, rayOrigin, rayDirection, rayTriangleDistance, out JVector normal, out float distance))
+        {
+            rayTriangle = triangle;
+            rayTriangleNormal = normal;
+            rayTriangleDistance = distance;
+        }
+        return false;
     }
 
     /// <summary>Jitter reports a ray that starts inside a shape as a hit at distance 0 with no normal; skip it.</summary>

@@ -71,6 +71,48 @@ public sealed class RaycastTests
         Assert.False(scene.World.Raycast(new Vector3(5f, -1f, 5f), Vector3.UnitY, 2f, out _));
     }
 
+    /// <summary>
+    /// A road of 4 m cells (each split along the diagonal from (x + 4, z) to (x, z + 4)) with a
+    /// grass mesh 0.3 m under it, as the track builder lays them. A wheel's ray aimed at a seam or
+    /// corner of the road, straight down or leaning with a car that rocks on its springs, must
+    /// stop on the road at the point it was aimed at, not slip through onto the grass.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f)]        // vertex at the origin, where every track starts
+    [InlineData(4f, -8f)]       // another inner vertex
+    [InlineData(-12f, 12f)]     // a corner of the mesh itself
+    [InlineData(-12f, 2f)]      // the mesh's outer edge
+    [InlineData(2f, 0f)]        // along a grid edge running in x
+    [InlineData(0f, -6f)]       // along a grid edge running in z
+    [InlineData(2f, 2f)]        // on a diagonal, mid-cell
+    [InlineData(1f, 3f)]        // on a diagonal, near a corner
+    [InlineData(-6.5f, 10.5f)]  // on a diagonal in another cell
+    [InlineData(1f, 1f)]        // inside a triangle
+    [InlineData(3.3f, 2.9f)]    // inside the other triangle of the cell
+    public void A_ray_down_through_a_seam_or_corner_of_the_road_stops_on_the_road(float x, float z)
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Ground(size: 24f, cells: 6, name: "road");
+        MeshCollider grass = PhysicsScene.Ground(size: 24f, cells: 6, name: "grass");
+        grass.Transform.Position = new Vector3(0f, -0.3f, 0f);
+        var target = new Vector3(x, 0f, z);
+
+        foreach (Vector3 down in new[] { -Vector3.UnitY, Vector3.Normalize(new Vector3(0.07f, -1f, -0.03f)) })
+        {
+            Vector3 from = target - down;
+            foreach (float reach in new[] { 2f, float.PositiveInfinity })
+            {
+                Assert.True(scene.World.Raycast(from, down, reach, out RaycastHit hit));
+                Assert.Equal("road", hit.SceneObject.Name);
+                Assert.Equal(1f, hit.Distance, 4);
+                Assert.True(Vector3.Distance(target, hit.Point) < 1e-4f, $"hit at {hit.Point}, aimed at {target}");
+                Assert.Equal(1f, hit.Normal.Y, 4);
+            }
+            // Short of the road there is nothing to hit.
+            Assert.False(scene.World.Raycast(from, down, 0.99f, out _));
+        }
+    }
+
     [Fact]
     public void Ignored_layer_pairs_pass_through_each_other_but_not_the_ground()
     {
