@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using Brakka.Engine.Storage;
 using Xunit;
 
@@ -124,24 +123,13 @@ public sealed class SaveStoreKillTests
     }
 
     /// <summary>
-    /// The soak program's build output for this build's configuration, found from the repository layout because
-    /// the solution build puts it beside its own project.
+    /// The soak program, which the project reference copies beside the tests with its runtime
+    /// settings, so it is found wherever the build puts its output.
     /// </summary>
     private static string LocateSoakProgram()
     {
-        string testOutput = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
-        string targetFramework = Path.GetFileName(testOutput);
-        string configuration = typeof(SaveStoreKillTests).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()!.Configuration;
-
-        DirectoryInfo? repository = new(testOutput);
-        while (repository is not null && !File.Exists(Path.Combine(repository.FullName, "Brakka.sln")))
-        {
-            repository = repository.Parent;
-        }
-
-        Assert.True(repository is not null, $"no Brakka.sln above {testOutput}");
-        string program = Path.Combine(repository.FullName, "tests", "Brakka.StoreSoak", "bin", configuration, targetFramework, "Brakka.StoreSoak.dll");
-        Assert.True(File.Exists(program), $"{program} is missing; build the solution (dotnet build Brakka.sln) first");
+        string program = Path.Combine(AppContext.BaseDirectory, "Brakka.StoreSoak.dll");
+        Assert.True(File.Exists(program), $"{program} is missing; build the test project first");
         return program;
     }
 }
