@@ -10,7 +10,9 @@ namespace Brakka.Content.Tracks;
 /// Turns a track description into scene objects in the scene being built: the road with its
 /// kerbs and run-off, the barriers, the grass, the lap volumes, the waypoint chain, the nitro
 /// pickups, the sky and light, and then whatever the description's scenery adds. Each surface is
-/// one mesh (and one static renderer), so a whole track costs a handful of draws.
+/// cut into one static renderer per ground square (see <see cref="TrackCells"/>), which the
+/// renderer merges back by material and square, so a track costs a few dozen draws and a view
+/// draws only the squares in front of it.
 /// </summary>
 public static class TrackBuilder
 {
@@ -26,18 +28,19 @@ public static class TrackBuilder
         float groundHeight = TrackGround.HeightFor(line);
         var root = new SceneObject($"Track {description.Name}");
 
-        SceneObject road = StaticPart("Road", root, RoadSurface.BuildPicture(line, section, theme),
+        SceneObject road = StaticPart("Road", root, TrackCells.Split(RoadSurface.BuildPicture(line, section, theme)),
             [new Material(theme.Road, "Road"), new Material(Colour.White, "Kerb"), new Material(theme.RunOff, "Run-off")]);
         MeshCollider roadCollider = Collide(road, RoadSurface.BuildCollision(line, section));
         NavSurface navSurface = road.AddComponent<NavSurface>();
         navSurface.Build(RoadSurface.BuildNavigationPolygons(line, section));
 
-        SceneObject barriers = StaticPart("Barriers", root, TrackBarriers.BuildPicture(line, section, groundHeight), [new Material(theme.Barrier, "Barrier")]);
+        SceneObject barriers = StaticPart("Barriers", root, TrackCells.Split(TrackBarriers.BuildPicture(line, section, groundHeight)), [new Material(theme.Barrier, "Barrier")]);
         MeshCollider barrierCollider = Collide(barriers, TrackBarriers.BuildCollision(line, section));
         barrierCollider.Friction = TrackBarriers.Friction;
 
         (Vector3[] Vertices, int[] Triangles) ground = TrackGround.Build(line, groundHeight);
-        SceneObject grass = StaticPart("Grass", root, TrackGround.BuildPicture(ground.Vertices, ground.Triangles), [new Material(theme.Grass, "Grass")]);
+        // The grass is a few hundred big triangles: cut by squares it would cost a draw for every few of them, so it stays whole.
+        SceneObject grass = StaticPart("Grass", root, [TrackGround.BuildPicture(ground.Vertices, ground.Triangles)], [new Material(theme.Grass, "Grass")]);
         grass.Tag = TrackTags.Terrain;
         MeshCollider terrain = Collide(grass, ground);
 
@@ -77,7 +80,7 @@ public static class TrackBuilder
         foreach (ISceneryBuilder builder in description.Scenery) builder.Build(scenery);
         foreach ((Material material, MeshBuilder batch) in scenery.Batches)
         {
-            if (batch.VertexCount > 0) StaticPart($"Scenery {material.Name}", root, batch.Build(material.Name), [material]);
+            if (batch.VertexCount > 0) StaticPart($"Scenery {material.Name}", root, TrackCells.Split(batch.Build(material.Name)), [material]);
         }
 
         return new BuiltTrack(description, line, root, waypoints, markers, checkpoints, finishes, grid, nitros, police,
@@ -121,7 +124,8 @@ public static class TrackBuilder
                 builder.AddBox(new Vector3(-postOffset + span * (k + 0.5f), Clearance + 0.25f + row * 0.5f, 0f), new Vector3(span, 0.5f, 0.2f));
             }
         }
-        SceneObject flag = StaticPart("FinishFlag", root, builder.Build("Finish flag"), [new Material(Colour.White, "Finish flag")]);
+        // Small and built round its own origin, so it stays one piece rather than being cut by squares.
+        SceneObject flag = StaticPart("FinishFlag", root, [builder.Build("Finish flag")], [new Material(Colour.White, "Finish flag")]);
         flag.Transform.Position = p.Position;
         return flag;
     }
@@ -132,15 +136,32 @@ public static class TrackBuilder
         return new TrackPose(p.Across(lateral), Angles.LookRotation(p.Forward, Vector3.UnitY));
     }
 
-    private static SceneObject StaticPart(string name, SceneObject root, Mesh mesh, Material[] materials)
+    /// <summary>
+    /// A static part of the track drawn in pieces (usually one per ground square, from
+    /// <see cref="TrackCells.Split"/>): the first on the part itself, the rest on children, so the
+    /// renderer can skip the squares a view does not see; the part's own object is the one
+    /// colliders go on.
+    /// </summary>
+    private static SceneObject StaticPart(string name, SceneObject root, List<Mesh> pieces, Material[] materials)
     {
         var part = new SceneObject(name);
         part.Transform.SetParent(root.Transform);
-        MeshRenderer renderer = part.AddComponent<MeshRenderer>();
+        AddStaticRenderer(part, pieces[0], materials);
+        for (int k = 1; k < pieces.Count; k++)
+        {
+            var piece = new SceneObject(name);
+            piece.Transform.SetParent(part.Transform);
+            AddStaticRenderer(piece, pieces[k], materials);
+        }
+        return part;
+    }
+
+    private static void AddStaticRenderer(SceneObject target, Mesh mesh, Material[] materials)
+    {
+        MeshRenderer renderer = target.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Materials = materials;
         renderer.Static = true;
-        return part;
     }
 
     private static MeshCollider Collide(SceneObject part, (Vector3[] Vertices, int[] Triangles) surface)

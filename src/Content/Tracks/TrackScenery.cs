@@ -6,8 +6,9 @@ namespace Brakka.Content.Tracks;
 /// <summary>
 /// What a scenery builder gets to dress a track with: where the road and its barriers run, which
 /// ground is free to build on, a seeded random source (so a track looks the same every load), and
-/// one mesh batch per material: everything added to a batch becomes one static mesh when the
-/// scenery is done, so a forest of a thousand trees costs one draw.
+/// one mesh batch per material: everything added to a batch is baked into static meshes when the
+/// scenery is done, one per ground square it covers, so a forest of a thousand trees costs a
+/// draw per square in view rather than a draw per tree.
 /// </summary>
 public sealed class TrackScenery
 {

@@ -201,11 +201,13 @@ public sealed class TrackRulesTests
         Assert.True(ReferenceEquals(track.Terrain, grass.Collider), $"{grass.SceneObject.Name} at {grass.Point}, not the grass, beside the road at {somewhere.Distance:F0} m");
         Assert.Same(track.Road, HitBelow(somewhere.Position).Collider);
 
-        // The track's own surfaces are a handful of meshes, and scenery makes one mesh per material.
+        // The track's own surfaces are a handful of parts (each cut into ground-square pieces), and
+        // scenery makes one part per material, so the renderer can merge every material's pieces by square.
         MeshRenderer[] statics = SceneObject.FindAll<MeshRenderer>().Where(r => r.Static).ToArray();
-        Assert.True(statics.Count(r => !r.SceneObject.Name.StartsWith("Scenery", StringComparison.Ordinal)) <= 4, string.Join(", ", statics.Select(r => r.SceneObject.Name)));
-        Material[] materials = statics.SelectMany(r => r.Materials).ToArray();
-        Assert.Equal(materials.Length, materials.Distinct().Count());
+        string[] parts = statics.Select(r => r.SceneObject.Name).Distinct().ToArray();
+        Assert.True(parts.Count(p => !p.StartsWith("Scenery", StringComparison.Ordinal)) <= 4, string.Join(", ", parts));
+        Assert.All(statics.SelectMany(r => r.Materials.Select(m => (Material: m, Part: r.SceneObject.Name))).GroupBy(u => u.Material),
+            uses => Assert.Single(uses.Select(u => u.Part).Distinct()));
         Assert.All(statics, r => Assert.True(r.Mesh!.VertexCount <= ushort.MaxValue || r.SceneObject.Name.StartsWith("Scenery", StringComparison.Ordinal), $"{r.SceneObject.Name} has {r.Mesh!.VertexCount} vertices"));
     }
 
