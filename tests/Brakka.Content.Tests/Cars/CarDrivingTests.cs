@@ -23,8 +23,7 @@ public sealed class CarDrivingTests
     public void The_car_rests_on_the_road_where_it_is_placed_with_every_wheel_down(string ownerId)
     {
         using HeadlessHost host = NewHost();
-        TestTracks.FlatRoad();
-        SceneObject car = CarTemplates.Build(CarCatalogue.FindByOwnerId(ownerId)!, CarVariant.Player, new Vector3(0f, 0f, -900f), Quaternion.Identity);
+        SceneObject car = CarOnRoad(CarCatalogue.FindByOwnerId(ownerId)!, CarVariant.Player);
 
         host.RunSeconds(3);
 
@@ -40,8 +39,7 @@ public sealed class CarDrivingTests
     {
         using HeadlessHost host = NewHost();
         CarModel model = CarCatalogue.FindByOwnerId(ownerId)!;
-        TestTracks.FlatRoad();
-        SceneObject car = CarTemplates.Build(model, CarVariant.Computer, new Vector3(0f, 0f, -900f), Quaternion.Identity);
+        SceneObject car = CarOnRoad(model, CarVariant.Computer);
         RigidBody body = car.GetComponent<RigidBody>()!;
         WheelCollider[] wheels = car.GetComponent<CarRig>()!.Wheels;
         host.RunSeconds(1);
@@ -55,9 +53,8 @@ public sealed class CarDrivingTests
         float expected = pull / CarChassis.Drag * (1f - MathF.Exp(-CarChassis.Drag * seconds));
         float speed = Vector3.Dot(body.Velocity, car.Transform.Forward);
         Assert.InRange(speed, 0.85f * expected, 1.01f * expected);
-        // The wheels are solved one after another, which leaves a slight pull to the left (the
-        // wheel tests' own car shows it too); the driving model's steer balance and the driver's
-        // hands take it out. Without any steering the car still keeps within a few degrees.
+        // Without any steering the car keeps its line; the bounds are loose on purpose, since the
+        // exact straightness is the wheel tests' business and this test is about the catalogue's cars.
         float travelled = car.Transform.Position.Z + 900f;
         Assert.InRange(car.Transform.Position.X, -0.06f * travelled, 0.06f * travelled);
         Assert.True(Vector3.Dot(car.Transform.Forward, Vector3.UnitZ) > 0.996f, $"{model.Name} veered to {car.Transform.Forward}");
@@ -80,8 +77,7 @@ public sealed class CarDrivingTests
     {
         using HeadlessHost host = NewHost();
         CarModel model = CarCatalogue.FindByOwnerId(ownerId)!;
-        TestTracks.FlatRoad();
-        SceneObject car = CarTemplates.Build(model, CarVariant.Player, new Vector3(0f, 0f, -900f), Quaternion.Identity);
+        SceneObject car = CarOnRoad(model, CarVariant.Player);
         RigidBody body = car.GetComponent<RigidBody>()!;
         WheelCollider[] wheels = car.GetComponent<CarRig>()!.Wheels;
         host.RunSeconds(1);
@@ -110,8 +106,7 @@ public sealed class CarDrivingTests
     {
         using HeadlessHost host = NewHost();
         CarModel model = CarCatalogue.FindByOwnerId(ownerId)!;
-        TestTracks.FlatRoad();
-        SceneObject car = CarTemplates.Build(model, CarVariant.Player, new Vector3(0f, 0f, -900f), Quaternion.Identity);
+        SceneObject car = CarOnRoad(model, CarVariant.Player);
         RigidBody body = car.GetComponent<RigidBody>()!;
         WheelCollider[] wheels = car.GetComponent<CarRig>()!.Wheels;
         host.RunSeconds(1);
@@ -141,6 +136,13 @@ public sealed class CarDrivingTests
             wheel.motorTorque = motorTorque;
             wheel.brakeTorque = brakeTorque;
         }
+    }
+
+    /// <summary>A flat road with the car parked on it, far enough back to run and stop on it.</summary>
+    private static SceneObject CarOnRoad(CarModel model, CarVariant variant)
+    {
+        TestTracks.FlatRoad();
+        return CarTemplates.Build(model, variant, new Vector3(0f, 0f, -900f), Quaternion.Identity);
     }
 
     private static HeadlessHost NewHost() => new(new HostOptions { FrameSeconds = Step, Seed = 5 });

@@ -248,10 +248,7 @@ public sealed class TrackRulesTests
         Assert.True(Vector3.Dot(gate.Transform.Forward, p.Forward) > 0.99f, $"{gate.Name} stands askew");
     }
 
-    /// <summary>
-    /// The road's height under a point. The probe goes down a few millimetres off the point, so it
-    /// never runs exactly down the seam between two triangles (a ray there may slip between them).
-    /// </summary>
+    /// <summary>The road's height under a point (straight down, seams and corners of the mesh included).</summary>
     private static float RoadHeightBelow(Vector3 point)
     {
         RaycastHit hit = HitBelow(point);
@@ -261,7 +258,7 @@ public sealed class TrackRulesTests
 
     private static RaycastHit HitBelow(Vector3 point)
     {
-        Vector3 probe = point + new Vector3(0.013f, 20f, 0.017f);
+        Vector3 probe = point + new Vector3(0f, 20f, 0f);
         Assert.True(Physics.Raycast(probe, -Vector3.UnitY, out RaycastHit hit, 40f), $"nothing under {point}");
         return hit;
     }
