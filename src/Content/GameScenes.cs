@@ -30,6 +30,7 @@ public static class GameScenes
         table.AddStartupHook(GameSounds.Prepare);
         table.Add(MainMenuIndex, MainMenu, MainMenuScene.Build);
         RaceScene.AddTo(table);
+        FreeDriveScene.AddTo(table);
         table.Add(ShowcaseIndex, Showcase, ShowcaseScene.Build);
         return table;
     }
