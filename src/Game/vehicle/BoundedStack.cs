@@ -40,17 +40,6 @@ public sealed class BoundedStack<T> where T : struct
         return true;
     }
 
-    public bool TryPeek(out T item)
-    {
-        if (Count == 0)
-        {
-            item = default;
-            return false;
-        }
-        item = items[(top - 1 + items.Length) % items.Length];
-        return true;
-    }
-
     public void Clear()
     {
         Count = 0;

@@ -15,5 +15,5 @@ public abstract class CarImpact : Behaviour
     public float calculateImpact(float initial_momentum, float final_momentum, float time) =>
         MathF.Abs((final_momentum - initial_momentum) / time);
 
-    protected internal override void Start() => velocity_tracker = 0f;
+    protected override void Start() => velocity_tracker = 0f;
 }

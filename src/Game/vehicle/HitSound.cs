@@ -7,7 +7,7 @@ public sealed class HitSound : Behaviour
 {
     public AudioSource? hit;
 
-    protected internal override void Awake() => hit ??= GetComponent<AudioSource>();
+    protected override void Awake() => hit ??= GetComponent<AudioSource>();
 
     /// <summary>Starts the crash unless one still sounds: a scrape of several contacts is one crash, not a stutter.</summary>
     public void playHitSound()

@@ -5,14 +5,14 @@ public sealed class PlayerCarImpact : CarImpact
 {
     private CarController? controller;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         base.Start();
         controller = GetComponent<CarController>();
     }
 
     /// <summary>Late in the frame, after every collision of the frame has been judged against the old speed.</summary>
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (controller != null) velocity_tracker = controller.getCurrentSpeedKilometersPerHour();
     }

@@ -7,7 +7,7 @@ public sealed class SkidSound : Behaviour
 {
     public AudioSource? skid;
 
-    protected internal override void Awake() => skid ??= GetComponent<AudioSource>();
+    protected override void Awake() => skid ??= GetComponent<AudioSource>();
 
     /// <summary>Starts the squeal unless it already sounds; a paused squeal carries on where it was held.</summary>
     public void playSkidSound()

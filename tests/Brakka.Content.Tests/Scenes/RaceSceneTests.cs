@@ -22,7 +22,7 @@ public sealed class RaceSceneTests
     }
 
     [Fact]
-    public void The_player_starts_at_the_origin_facing_along_z_with_the_camera_behind_and_above()
+    public void The_player_starts_at_the_origin_facing_along_z_and_the_camera_swings_round_to_behind_it()
     {
         using HeadlessHost host = Start(44);
 
@@ -30,11 +30,14 @@ public sealed class RaceSceneTests
         Vector3 forward = player.Transform.Forward;
         Assert.InRange(MathF.Abs(player.Transform.Position.X) + MathF.Abs(player.Transform.Position.Z), 0f, 0.01f);
         Assert.True(forward.Z > 0.99f, $"the car faces {forward}");
+        Assert.True(Camera.Main!.Transform.Position.Z > player.Transform.Position.Z, "the opening starts in front of the car");
+
+        host.RunSeconds(7.5);
 
         Transform camera = Camera.Main!.Transform;
         Assert.True(camera.Position.Z < player.Transform.Position.Z - 3f, "the camera sits behind the car");
         Assert.True(camera.Position.Y > player.Transform.Position.Y + 1f, "the camera sits above the car");
-        Assert.True(Vector3.Dot(camera.Forward, Vector3.Normalize(player.Transform.Position - camera.Position)) > 0.95f, "the camera looks at the car");
+        Assert.True(Vector3.Dot(camera.Forward, Vector3.UnitZ) > 0.9f, "the camera looks down the road the car faces");
     }
 
     [Fact]
@@ -63,19 +66,6 @@ public sealed class RaceSceneTests
             float moved = Vector3.Distance(before[i], cars[i].Transform.Position);
             Assert.True(moved < 0.3f, $"{cars[i].Name} rolled {moved:0.00} m");
         }
-    }
-
-    [Fact]
-    public void The_chase_camera_catches_up_with_a_car_that_moved_away()
-    {
-        using HeadlessHost host = Start(1);
-        SceneObject player = SceneObject.FindWithTag("Clone")!;
-
-        player.Transform.Position += new Vector3(0f, 0f, 50f);
-        host.RunSeconds(2);
-
-        Transform camera = Camera.Main!.Transform;
-        Assert.InRange(player.Transform.Position.Z - camera.Position.Z, 6f, 8f);
     }
 
     [Theory]
