@@ -30,7 +30,9 @@ public static class FreeDriveScene
     {
         BuiltTrack track = TrackBuilder.Build(TrackCatalogue.For(location));
         yield return 0.6f;
-        PlayerStage.Build(track);
+        PlayerStage.Stage stage = PlayerStage.Build(track);
+        stage.Controls.AddComponent<ReturnToMenu>();
+        SceneCaption.Build($"Free drive · {RaceLocations.DisplayName(location)}");
         yield return 1f;
     }
 }

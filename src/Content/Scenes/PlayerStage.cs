@@ -1,17 +1,19 @@
 using System.Numerics;
 using Brakka.Content.Tracks;
 using Brakka.Content.Cars;
+using Brakka.Content.Hud;
 using Brakka.Engine.Maths;
 using Brakka.Engine.Rendering;
+using Brakka.Engine.UI;
 
 namespace Brakka.Content.Scenes;
 
 /// <summary>
 /// What every scene the player drives in holds around the player's car: the garage that puts the
-/// chosen car on the start, the controls that drive it, the player's settings, and the cameras
-/// that follow it (the chase camera with its opening swing, the nitro camera, the rear-view
-/// mirror). The race scenes and free drive build the same stage, so a car drives and looks the
-/// same in both.
+/// chosen car on the start, the controls that drive it, the player's settings, the cameras that
+/// follow it (the chase camera with its opening swing, the nitro camera, the rear-view mirror),
+/// and the race screen's instruments with the warnings and on-screen controls. The race scenes
+/// and free drive build the same stage, so a car drives and looks the same in both.
 /// </summary>
 public static class PlayerStage
 {
@@ -22,12 +24,8 @@ public static class PlayerStage
     public const string NitroCameraName = "Nitro Camera";
     public const string MirrorCameraName = "Mirror Camera";
 
-    /// <summary>Size of the mirror's picture, pixels: a wide strip, like the glass it stands for.</summary>
-    public const int MirrorWidth = 384;
-    public const int MirrorHeight = 128;
-
     /// <summary>The objects of the stage that a scene adds its own parts to.</summary>
-    public sealed record Stage(Garage Garage, SceneObject Controls, PlayerSettings Settings, Camera MainCamera, Camera NitroCamera, Camera MirrorCamera);
+    public sealed record Stage(Garage Garage, SceneObject Controls, PlayerSettings Settings, Camera MainCamera, Camera NitroCamera, Camera MirrorCamera, RaceHud Hud);
 
     public static Stage Build(BuiltTrack track)
     {
@@ -37,21 +35,62 @@ public static class PlayerStage
 
         PlayerSettings settings = new SceneObject(SettingsName).AddComponent<PlayerSettings>();
         var controls = new SceneObject(ControlsName);
-        controls.AddComponent<CarInput>();
+        CarInput input = controls.AddComponent<CarInput>();
+        input.player_settings = settings.SceneObject;
 
         Camera main = ChaseCamera(CameraName, track.Start, distance: 1f, damping: 2f);
         main.SceneObject.GetComponent<CarCamera>()!.opening_animation = main.SceneObject.AddComponent<CameraOpening>();
         // Pulled back and looser, so the burst of speed shows as the car pulling away from the view.
         Camera nitro = ChaseCamera(NitroCameraName, track.Start, distance: 3.5f, damping: 1.2f);
         nitro.Enabled = false;
-        Camera mirror = MirrorCamera(track.Start);
+        RaceHud hud = RaceHud.Build();
+        Camera mirror = MirrorCamera(track.Start, hud.MirrorTexture);
 
         ManageCamera cameras = controls.AddComponent<ManageCamera>();
         cameras.main_camera = main.SceneObject;
         cameras.nitro_camera = nitro.SceneObject;
         cameras.player_settings = settings;
         cameras.post_processing = new PostProcessProfile();
-        return new Stage(garage, controls, settings, main, nitro, mirror);
+
+        WireGauges(hud);
+        hud.Canvas.SceneObject.AddComponent<SpeedReadout>().label = hud.SpeedReadout;
+        WireControls(hud, input, main, nitro);
+        CarComplain complaints = controls.AddComponent<CarComplain>();
+        complaints.fuel_car_Warning_panel = hud.FuelWarning.Panel;
+        complaints.fix_car_Warning_panel = hud.WreckWarning.Panel;
+        return new Stage(garage, controls, settings, main, nitro, mirror, hud);
+    }
+
+    private static void WireGauges(RaceHud hud)
+    {
+        SpeedometerNeedle speedometer = hud.SpeedometerNeedle.AddComponent<SpeedometerNeedle>();
+        for (int i = 0; i < hud.SpeedometerLabels.Length; i++) speedometer.labels_text[i] = hud.SpeedometerLabels[i];
+        hud.TachometerNeedle.AddComponent<TachometerNeedle>().display_rpm = hud.RpmReadout;
+        hud.FuelNeedle.AddComponent<FuelMeterNeedle>();
+        hud.NitroWindow.SceneObject.AddComponent<NitroMeter>().nitro_bar.bar_value = hud.NitroBar;
+    }
+
+    /// <summary>The on-screen controls: pedals and arrows act while held, the buttons on a click.</summary>
+    private static void WireControls(RaceHud hud, CarInput input, Camera main, Camera nitro)
+    {
+        input.control_for_direction = hud.DirectionControls.Panel;
+        input.control_for_accelerometer = hud.TiltControls.Panel;
+        Hold(hud.DirectionControls.Accelerate, input.carAccelerateButton, input.carIdleButton);
+        Hold(hud.DirectionControls.Brake, input.carBreakButton, input.carIdleButton);
+        Hold(hud.DirectionControls.SteerLeft, input.carTurnLeft, input.carNoTurn);
+        Hold(hud.DirectionControls.SteerRight, input.carTurnRight, input.carNoTurn);
+        Hold(hud.TiltControls.Accelerate, input.carAccelerateButton, input.carIdleButton);
+        Hold(hud.TiltControls.Brake, input.carBreakButton, input.carIdleButton);
+        hud.NitroButton.onClick.Add(input.nitroButton);
+        // Both chase cameras switch together, so the view the nitro cuts to is the one the player chose.
+        hud.CameraSwitch.onClick.Add(main.SceneObject.GetComponent<CarCamera>()!.switchCamera);
+        hud.CameraSwitch.onClick.Add(nitro.SceneObject.GetComponent<CarCamera>()!.switchCamera);
+    }
+
+    private static void Hold(Button button, Action press, Action release)
+    {
+        button.onPress.Add(press);
+        button.onRelease.Add(release);
     }
 
     private static Camera ChaseCamera(string name, TrackPose start, float distance, float damping)
@@ -72,7 +111,7 @@ public static class PlayerStage
     /// shows at the top. The car appears at the origin facing +Z, so the camera waits there; it
     /// joins the car once the car exists, keeping this placement.
     /// </summary>
-    private static Camera MirrorCamera(TrackPose start)
+    private static Camera MirrorCamera(TrackPose start, RenderTexture picture)
     {
         var view = new SceneObject(MirrorCameraName);
         view.Transform.SetPositionAndRotation(
@@ -81,7 +120,7 @@ public static class PlayerStage
         Camera camera = view.AddComponent<Camera>();
         camera.fieldOfView = 50f;
         camera.farClipPlane = 250f;
-        camera.TargetTexture = new RenderTexture(MirrorWidth, MirrorHeight);
+        camera.TargetTexture = picture;
         view.AddComponent<CarMirrorCamera>();
         return camera;
     }

@@ -5,29 +5,32 @@ using Brakka.Engine.UI;
 namespace Brakka.Content.Scenes;
 
 /// <summary>
-/// A small plate in the top-left corner naming the loaded race (place, mode, laps) with the way
-/// back to the menu under it, so whoever starts a scene sees at once which one it is.
+/// A small plate in the top-left corner naming the loaded scene (for a race: place, mode, laps)
+/// with the way back to the menu under it, so whoever starts a scene sees at once which one it is.
 /// </summary>
 public static class SceneCaption
 {
     public const string CaptionName = "SceneCaption";
     public const string HintText = "Esc or Select: back to the menu";
 
-    internal static Label Build(RaceSceneSpec spec)
+    internal static Label Build(RaceSceneSpec spec) => Build($"{spec.Index}  {spec.Caption}");
+
+    /// <summary>The plate with any title; it stays clear of the mirror at the top centre of the race screen.</summary>
+    internal static Label Build(string title)
     {
         RectTransform canvas = RectTransform.CreateObject("RaceCanvas", null);
         canvas.SceneObject.AddComponent<Canvas>();
 
-        RectTransform plate = RectTransform.CreateObject("CaptionPlate", canvas).Place(new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(520f, 64f));
+        RectTransform plate = RectTransform.CreateObject("CaptionPlate", canvas).Place(new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(404f, 64f));
         plate.SceneObject.AddComponent<Image>().color = new Colour(0.06f, 0.08f, 0.12f, 0.72f);
 
-        Label caption = RectTransform.CreateObject(CaptionName, plate).Place(new Vector2(0f, 1f), new Vector2(14f, -6f), new Vector2(492f, 30f)).SceneObject.AddComponent<Label>();
-        caption.text = $"{spec.Index}  {spec.Caption}";
-        caption.fontSize = 22;
+        Label caption = RectTransform.CreateObject(CaptionName, plate).Place(new Vector2(0f, 1f), new Vector2(14f, -6f), new Vector2(380f, 30f)).SceneObject.AddComponent<Label>();
+        caption.text = title;
+        caption.fontSize = 19;
         caption.bold = true;
         caption.alignment = TextAlignment.MiddleLeft;
 
-        Label hint = RectTransform.CreateObject("CaptionHint", plate).Place(new Vector2(0f, 1f), new Vector2(14f, -36f), new Vector2(492f, 22f)).SceneObject.AddComponent<Label>();
+        Label hint = RectTransform.CreateObject("CaptionHint", plate).Place(new Vector2(0f, 1f), new Vector2(14f, -36f), new Vector2(380f, 22f)).SceneObject.AddComponent<Label>();
         hint.text = HintText;
         hint.fontSize = 16;
         hint.color = new Colour(1f, 1f, 1f, 0.7f);

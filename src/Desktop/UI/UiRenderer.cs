@@ -17,16 +17,21 @@ namespace Brakka.Desktop.UI;
 /// Those calls all go into raylib's draw batch and none of them changes state that flushes it
 /// (a scissor rect, say): on a software GL a flush in the middle of the frame waits until
 /// everything drawn before it is rasterised, which cost the whole widget pass milliseconds.
+/// So a turned widget is drawn as turned geometry, and a <see cref="RectMask"/> cuts the
+/// geometry of what lies under it on the CPU.
 /// Call <see cref="Draw"/> between BeginDrawing and EndDrawing, after the scene.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
     private static readonly Color FocusOutline = new(255, 214, 64, 255);
+    private static readonly UiRect WholeTexture = new(0f, 0f, 1f, 1f);
 
     private readonly GpuTextures textures;
     private readonly UiText text = new();
     private readonly List<Component> widgets = new();
     private readonly Vector2[] fillPoints = new Vector2[FillGeometry.MaxPoints];
+    private readonly UiVertex[] shapePoints = new UiVertex[UiQuads.MaxPoints];
+    private readonly UiVertex[] shapeScratch = new UiVertex[UiQuads.MaxPoints];
     private float scale = 1f;
 
     public UiRenderer(GpuTextures textures) => this.textures = textures;
@@ -57,78 +62,85 @@ public sealed class UiRenderer : IDisposable
     {
         RectTransform? rectTransform = widget.GetComponent<RectTransform>();
         if (rectTransform == null) return;
+        UiRect area = rectTransform.GetScreenRect(out Matrix3x2 turn);
+        UiRect? clip = RectMask.ClipFor(widget.SceneObject);
+        // Wholly outside the masks above it: nothing of it shows.
+        if (clip is { } cut && (cut.Width <= 0f || cut.Height <= 0f)) return;
         switch (widget)
         {
-            case EngineImage image: DrawImage(image); break;
-            case RawImage raw: DrawRaw(raw, rectTransform.ScreenRect); break;
-            case Label label: text.DrawLabel(label, rectTransform.ScreenRect, scale, ToColor(label.DrawColour)); break;
-            case Slider slider: DrawSlider(slider, rectTransform.ScreenRect); break;
-            case TextInput field: DrawField(field, rectTransform.ScreenRect); break;
-            case Dropdown dropdown: DrawDropdownHeader(dropdown, rectTransform.ScreenRect); break;
+            case EngineImage image: DrawImage(image, area, turn, clip); break;
+            case RawImage raw: DrawRaw(raw, area, turn, clip); break;
+            case Label label: text.DrawLabel(label, area, scale, ToColor(label.DrawColour), turn, clip); break;
+            // The controls below are drawn square to the screen and uncut: no layout turns or masks them.
+            case Slider slider: DrawSlider(slider, area); break;
+            case TextInput field: DrawField(field, area); break;
+            case Dropdown dropdown: DrawDropdownHeader(dropdown, area); break;
         }
     }
 
-    private void DrawImage(EngineImage image)
+    private void DrawImage(EngineImage image, UiRect area, Matrix3x2 turn, UiRect? clip)
     {
         Color tint = ToColor(image.DrawColour);
         if (tint.A == 0) return;
         Picture? sprite = image.ActiveSprite;
-        UiRect area = image.DrawRect;
-        if (image.fillMethod == ImageFillMethod.None)
+        UiRect drawn = image.Fit(area);
+        if (image.fillMethod == ImageFillMethod.None && IsPlain(drawn, turn, clip))
         {
-            if (sprite == null) Raylib.DrawRectangleRec(ToRectangle(area), tint);
-            else Raylib.DrawTexturePro(textures.Get(sprite), new Rectangle(0, 0, sprite.Width, sprite.Height), ToRectangle(area), Vector2.Zero, 0f, tint);
+            if (sprite == null) Raylib.DrawRectangleRec(ToRectangle(drawn), tint);
+            else Raylib.DrawTexturePro(textures.Get(sprite), new Rectangle(0, 0, sprite.Width, sprite.Height), ToRectangle(drawn), Vector2.Zero, 0f, tint);
             return;
         }
-        int count = image.GetFillShape(fillPoints);
-        if (count < 3) return;
+        int count = FillGeometry.Build(drawn, image.fillMethod, image.fillOrigin, image.fillClockwise, image.fillAmount, fillPoints);
         uint textureId = sprite == null ? Rlgl.GetTextureIdDefault() : textures.Get(sprite).Id;
-        DrawFan(fillPoints.AsSpan(0, count), area, textureId, tint);
+        DrawShape(fillPoints.AsSpan(0, count), drawn, WholeTexture, turn, clip, textureId, tint);
     }
 
-    /// <summary>
-    /// A convex polygon as a textured triangle fan; texture coordinates come from where each point
-    /// sits in the image's rect. Each triangle is put in the winding raylib's 2-D projection keeps,
-    /// and goes in as a quad with its last corner doubled, the way raylib draws its own textured
-    /// triangles: the batch keeps a texture only for quads set up after it, and starting a run of
-    /// triangles would drop the sprite for the default white texture.
-    /// </summary>
-    private static void DrawFan(ReadOnlySpan<Vector2> points, UiRect area, uint textureId, Color tint)
-    {
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        for (int i = 1; i + 1 < points.Length; i++)
-        {
-            Vector2 a = points[0], b = points[i], c = points[i + 1];
-            // With y pointing down the screen, counter-clockwise as seen means a negative cross product.
-            if ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) > 0f) (b, c) = (c, b);
-            Vertex(a, area);
-            Vertex(b, area);
-            Vertex(c, area);
-            Vertex(c, area);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private static void Vertex(Vector2 p, UiRect area)
-    {
-        Rlgl.TexCoord2f((p.X - area.X) / area.Width, (p.Y - area.Y) / area.Height);
-        Rlgl.Vertex2f(p.X, p.Y);
-    }
-
-    private void DrawRaw(RawImage raw, UiRect area)
+    private void DrawRaw(RawImage raw, UiRect area, Matrix3x2 turn, UiRect? clip)
     {
         Color tint = ToColor(raw.DrawColour);
-        if (raw.texture == null)
+        bool upsideDown = raw.texture != null && GpuTextures.IsStoredUpsideDown(raw.texture);
+        // The rows of a texture stored upside down run the other way, so the part shown is read from the far end.
+        UiRect uv = raw.uvRect;
+        if (upsideDown) uv = new UiRect(uv.X, 1f - uv.Y, uv.Width, -uv.Height);
+        if (IsPlain(area, turn, clip))
         {
-            Raylib.DrawRectangleRec(ToRectangle(area), tint);
+            if (raw.texture == null)
+            {
+                Raylib.DrawRectangleRec(ToRectangle(area), tint);
+                return;
+            }
+            Texture2D texture = textures.Get(raw.texture);
+            // raylib reads a source rect with a negative size backwards from its far edge, so the rect starts at that edge.
+            var source = new Rectangle(
+                MathF.Min(uv.X, uv.XMax) * texture.Width, MathF.Min(uv.Y, uv.YMax) * texture.Height,
+                uv.Width * texture.Width, uv.Height * texture.Height);
+            Raylib.DrawTexturePro(texture, source, ToRectangle(area), Vector2.Zero, 0f, tint);
             return;
         }
-        Texture2D texture = textures.Get(raw.texture);
-        float height = GpuTextures.IsStoredUpsideDown(raw.texture) ? -texture.Height : texture.Height;
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, height), ToRectangle(area), Vector2.Zero, 0f, tint);
+        Span<Vector2> corners = fillPoints.AsSpan(0, FillGeometry.Build(area, ImageFillMethod.None, FillOrigin.Bottom, true, 1f, fillPoints));
+        uint textureId = raw.texture == null ? Rlgl.GetTextureIdDefault() : textures.Get(raw.texture).Id;
+        DrawShape(corners, area, uv, turn, clip, textureId, tint);
+    }
+
+    /// <summary>Not turned and not cut: the common case, drawn with raylib's own quads.</summary>
+    private static bool IsPlain(UiRect drawn, Matrix3x2 turn, UiRect? clip) => turn.IsIdentity && (clip is not { } c || c.Encloses(drawn));
+
+    /// <summary>
+    /// A convex shape laid out in <paramref name="area"/> (unturned window pixels): each corner
+    /// reads the texture where it sits in that rect, mapped onto the part <paramref name="uv"/> of
+    /// the texture, is then turned to where the widget is drawn, and the whole is cut to the masks' rect.
+    /// </summary>
+    private void DrawShape(ReadOnlySpan<Vector2> points, UiRect area, UiRect uv, Matrix3x2 turn, UiRect? clip, uint textureId, Color tint)
+    {
+        if (points.Length < 3 || area.Width <= 0f || area.Height <= 0f) return;
+        Span<UiVertex> shape = shapePoints;
+        for (int i = 0; i < points.Length; i++)
+        {
+            Vector2 across = (points[i] - area.Min) / area.Size;
+            shape[i] = new UiVertex(Vector2.Transform(points[i], turn), uv.Min + across * uv.Size);
+        }
+        int count = clip is { } c ? ClipGeometry.Clip(shape, points.Length, c, shapeScratch) : points.Length;
+        UiQuads.DrawFan(shape[..count], textureId, tint);
     }
 
     private static void DrawSlider(Slider slider, UiRect track)

@@ -25,8 +25,11 @@ internal sealed class UiText : IDisposable
 
     public static int PixelSize(float size) => Math.Max(1, (int)MathF.Round(size));
 
-    /// <summary>Draws a label's text in its rect: broken into lines when it wraps, and aligned as it asks.</summary>
-    public void DrawLabel(Label label, UiRect rect, float scale, Color colour)
+    /// <summary>
+    /// Draws a label's text in its rect: broken into lines when it wraps, and aligned as it asks;
+    /// laid out unturned, then turned with its widget and cut to its masks' rect when it has them.
+    /// </summary>
+    public void DrawLabel(Label label, UiRect rect, float scale, Color colour, Matrix3x2 turn, UiRect? clip)
     {
         if (label.text.Length == 0) return;
         fonts.Require(label.text);
@@ -46,7 +49,7 @@ internal sealed class UiText : IDisposable
         {
             (int start, int length, float width) = lines[i];
             float x = rect.X + (rect.Width - width) * label.alignment.Horizontal();
-            Draw(atlas, label.text.AsSpan(start, length), new Vector2(MathF.Round(x), MathF.Round(y)), size, colour, null);
+            Draw(atlas, label.text.AsSpan(start, length), new Vector2(MathF.Round(x), MathF.Round(y)), size, colour, turn, clip);
             y += lineHeight;
         }
     }
@@ -56,7 +59,7 @@ internal sealed class UiText : IDisposable
     {
         if (text.Length == 0) return;
         fonts.Require(text);
-        Draw(fonts.Get(pixelSize, bold), text, topLeft, pixelSize, colour, clip);
+        Draw(fonts.Get(pixelSize, bold), text, topLeft, pixelSize, colour, Matrix3x2.Identity, clip);
     }
 
     public float Width(ReadOnlySpan<char> text, int pixelSize, bool bold) => fonts.Get(pixelSize, bold).Measure(text, pixelSize, UiFonts.Spacing(pixelSize));
@@ -67,7 +70,7 @@ internal sealed class UiText : IDisposable
     /// The glyphs of a text as one run of quads on the atlas texture, so that consecutive text in
     /// the same atlas shares one draw call. Spaces and tabs only move the pen, as in DrawTextEx.
     /// </summary>
-    private static void Draw(FontAtlas atlas, ReadOnlySpan<char> text, Vector2 position, float size, Color colour, UiRect? clip)
+    private static void Draw(FontAtlas atlas, ReadOnlySpan<char> text, Vector2 position, float size, Color colour, Matrix3x2 turn, UiRect? clip)
     {
         Font font = atlas.Font;
         float scale = size / font.BaseSize;
@@ -98,7 +101,8 @@ internal sealed class UiText : IDisposable
                 var max = min + new Vector2((source.Width + 2f * padding) * scale, (source.Height + 2f * padding) * scale);
                 var uvMin = new Vector2(source.X - padding, source.Y - padding);
                 var uvMax = (uvMin + new Vector2(source.Width + 2f * padding, source.Height + 2f * padding)) / texture;
-                Quad(min, max, uvMin / texture, uvMax, clip);
+                if (turn.IsIdentity) Quad(min, max, uvMin / texture, uvMax, clip);
+                else TurnedQuad(min, max, uvMin / texture, uvMax, turn, clip);
             }
             penX += (glyph.AdvanceX == 0 ? glyph.Source.Width * scale : glyph.AdvanceX * scale) + spacing;
         }
@@ -136,6 +140,23 @@ internal sealed class UiText : IDisposable
         Rlgl.Vertex2f(max.X, max.Y);
         Rlgl.TexCoord2f(uvMax.X, uvMin.Y);
         Rlgl.Vertex2f(max.X, min.Y);
+    }
+
+    /// <summary>One glyph quad of turned text: its corners turned, then cut as a shape to the clip rect.</summary>
+    private static void TurnedQuad(Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Matrix3x2 turn, UiRect? clip)
+    {
+        Span<UiVertex> shape = stackalloc UiVertex[4 + ClipGeometry.ExtraPoints];
+        shape[0] = new UiVertex(Vector2.Transform(min, turn), uvMin);
+        shape[1] = new UiVertex(Vector2.Transform(new Vector2(min.X, max.Y), turn), new Vector2(uvMin.X, uvMax.Y));
+        shape[2] = new UiVertex(Vector2.Transform(max, turn), uvMax);
+        shape[3] = new UiVertex(Vector2.Transform(new Vector2(max.X, min.Y), turn), new Vector2(uvMax.X, uvMin.Y));
+        int count = 4;
+        if (clip is { } c)
+        {
+            Span<UiVertex> scratch = stackalloc UiVertex[4 + ClipGeometry.ExtraPoints];
+            count = ClipGeometry.Clip(shape, count, c, scratch);
+        }
+        UiQuads.Fan(shape[..count]);
     }
 
     /// <summary>A label's lines, worked out again only when what they depend on changes.</summary>

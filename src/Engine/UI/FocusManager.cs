@@ -96,7 +96,7 @@ public sealed class FocusManager
             Component c = widgets[i];
             // A control catches the pointer over its rect unless the graphic it shows itself with is set to let it through.
             bool target = c is Selectable s ? s.TargetGraphic is not { raycastTarget: false } : c is Graphic { raycastTarget: true };
-            if (target && (c.GetComponent<RectTransform>()?.ContainsScreenPoint(windowPixel) ?? false)) return c;
+            if (target && (c.GetComponent<RectTransform>()?.ContainsScreenPoint(windowPixel) ?? false) && RectMask.Shows(c.SceneObject, windowPixel)) return c;
         }
         return null;
     }
@@ -120,7 +120,13 @@ public sealed class FocusManager
     {
         GameInput input = runtime.Input;
         if (Selected != null && !Selected.IsInteractable) SetSelected((Selectable?)null);
-        if (Pressed != null && !Pressed.IsInteractable) Release();
+        if (Pressed != null && !Pressed.IsInteractable)
+        {
+            // The press ends with the control: it hears the pointer come up away from it.
+            Selectable dropped = Pressed;
+            Release();
+            dropped.OnPointerUp(inside: false);
+        }
         ProcessPointer(input);
         ProcessKeys(input);
     }

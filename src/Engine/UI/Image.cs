@@ -28,18 +28,17 @@ public sealed class Image : Graphic
     public Picture? ActiveSprite => overrideSprite ?? sprite;
 
     /// <summary>Where the picture goes in window pixels: the whole rect, or the largest part of it with the picture's proportions.</summary>
-    public UiRect DrawRect
+    public UiRect DrawRect => Fit(RectTransform?.ScreenRect ?? default);
+
+    /// <summary>Where the picture goes inside a given rect of the image (its rect as the backend already worked it out).</summary>
+    public UiRect Fit(UiRect full)
     {
-        get
-        {
-            UiRect full = RectTransform?.ScreenRect ?? default;
-            Picture? shown = ActiveSprite;
-            if (!preserveAspect || shown == null || full.Width <= 0f || full.Height <= 0f) return full;
-            float aspect = (float)shown.Width / shown.Height;
-            float width = MathF.Min(full.Width, full.Height * aspect);
-            float height = width / aspect;
-            return new UiRect(full.X + (full.Width - width) * 0.5f, full.Y + (full.Height - height) * 0.5f, width, height);
-        }
+        Picture? shown = ActiveSprite;
+        if (!preserveAspect || shown == null || full.Width <= 0f || full.Height <= 0f) return full;
+        float aspect = (float)shown.Width / shown.Height;
+        float width = MathF.Min(full.Width, full.Height * aspect);
+        float height = width / aspect;
+        return new UiRect(full.X + (full.Width - width) * 0.5f, full.Y + (full.Height - height) * 0.5f, width, height);
     }
 
     /// <summary>The shown part of <see cref="DrawRect"/> as a triangle fan (see <see cref="FillGeometry"/>); returns the point count.</summary>

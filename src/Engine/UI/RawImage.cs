@@ -6,4 +6,11 @@ namespace Brakka.Engine.UI;
 public sealed class RawImage : Graphic
 {
     public Texture? texture;
+
+    /// <summary>
+    /// The part of the texture shown, in 0..1 across it from its top-left corner. A negative width
+    /// or height reads it backwards: (1, 0, −1, 1) shows it mirrored left to right, as a rear-view
+    /// mirror shows what lies behind.
+    /// </summary>
+    public UiRect uvRect = new(0f, 0f, 1f, 1f);
 }

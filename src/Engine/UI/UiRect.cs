@@ -21,6 +21,17 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
     /// <summary>Inclusive of the minimum edges and exclusive of the maximum ones, so two touching rects never both claim a point.</summary>
     public bool Contains(Vector2 point) => point.X >= X && point.X < X + Width && point.Y >= Y && point.Y < Y + Height;
 
+    /// <summary>The part two rects share; rects that do not overlap share an empty rect (no width or no height).</summary>
+    public UiRect Intersect(UiRect other)
+    {
+        float xMin = MathF.Max(X, other.X), yMin = MathF.Max(Y, other.Y);
+        float xMax = MathF.Min(XMax, other.XMax), yMax = MathF.Min(YMax, other.YMax);
+        return new UiRect(xMin, yMin, MathF.Max(0f, xMax - xMin), MathF.Max(0f, yMax - yMin));
+    }
+
+    /// <summary>True when the other rect lies wholly inside this one (touching edges count as inside).</summary>
+    public bool Encloses(UiRect other) => other.X >= X && other.Y >= Y && other.XMax <= XMax && other.YMax <= YMax;
+
     /// <summary>The rect spanned by two opposite corners in either order.</summary>
     public static UiRect FromCorners(Vector2 a, Vector2 b)
     {

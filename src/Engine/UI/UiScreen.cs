@@ -28,4 +28,10 @@ internal readonly record struct UiScreen(int PixelWidth, int PixelHeight)
 
     /// <summary>Layout space (y up from the bottom edge) to window pixels (y down from the top edge).</summary>
     public Vector2 ToPixels(Vector2 layout) => new(layout.X * Scale, PixelHeight - layout.Y * Scale);
+
+    /// <summary><see cref="ToPixels"/> as a matrix, for composing with a widget's turn.</summary>
+    public Matrix3x2 ToPixelsMatrix => Matrix3x2.CreateScale(Scale, -Scale) * Matrix3x2.CreateTranslation(0f, PixelHeight);
+
+    /// <summary>Window pixels back to layout space: the inverse of <see cref="ToPixelsMatrix"/>.</summary>
+    public Matrix3x2 FromPixels => Matrix3x2.CreateTranslation(0f, -PixelHeight) * Matrix3x2.CreateScale(1f / Scale, -1f / Scale);
 }
