@@ -1,0 +1,6 @@
+namespace Brakka;
+
+/// <summary>The front-end loading bar's fill.</summary>
+public sealed class ProgressBar : SideSlidingBar
+{
+}
