@@ -105,6 +105,10 @@ public sealed class FreeDriveSceneTests
         Camera main = SceneObject.Find(PlayerStage.CameraName)!.GetComponent<Camera>()!;
         Camera nitro = SceneObject.Find(PlayerStage.NitroCameraName)!.GetComponent<Camera>()!;
         Assert.True(main.Enabled);
+        RectTransform bar = SceneObject.Find("NitroBar")!.GetComponent<RectTransform>()!;
+        float width = bar.rect.Width;
+        // A race starts with 20 of 50 nitro: the bar shows two fifths, the rest slid out of its frame.
+        Assert.Equal(MathF.Truncate(-width * 0.6f), bar.anchoredPosition.X, 0.01f);
 
         host.Runtime.Input.SetKey(Key.N, true);
         host.RunFrames(2);
@@ -115,5 +119,6 @@ public sealed class FreeDriveSceneTests
         host.RunSeconds(3.2);
         Assert.True(main.Enabled);
         Assert.False(nitro.Enabled);
+        Assert.True(bar.anchoredPosition.X < MathF.Truncate(-width * 0.6f) - 1f, "the burn drained the bar");
     }
 }
