@@ -2,8 +2,8 @@ namespace Brakka.Content.Cars;
 
 /// <summary>
 /// Puts the game's own components on a player's car built by <see cref="CarTemplates"/>: the
-/// driving model with the model's tuning, the tank, the condition and nitro stores, what happens
-/// on a hit, the wreck and rewind, the sounds, the tyre marks and the paint. Everything they need
+/// driving model with the model's tuning, the tank, the condition and nitro stores, the lap counter,
+/// what happens on a hit, the wreck and rewind, the sounds, the tyre marks and the paint. Everything they need
 /// from the car's parts is set here, as a scene editor would have set it.
 /// </summary>
 public static class PlayerCarFitting
@@ -39,8 +39,9 @@ public static class PlayerCarFitting
         collisions.hit_player = rig.HitSound?.SceneObject;
         if (rig.HitSound != null) rig.HitSound.SceneObject.AddComponent<HitSound>().hit = rig.HitSound;
         collisions.hit_particle = rig.HitSparks?.SceneObject;
-        if (rig.HitSparks != null) rig.HitSparks.SceneObject.AddComponent<SparkBurst>().isOriginal = true;
+        if (rig.HitSparks != null) rig.HitSparks.SceneObject.AddComponent<SparkBurst>();
 
+        car.AddComponent<CarLapCounter>();
         car.AddComponent<PlayerCarImpact>();
         car.AddComponent<PlayerCarDestructionState>();
         car.AddComponent<PlayerCarHistory>();

@@ -4,6 +4,7 @@ using Brakka.Content.Scenes;
 using Brakka.Engine.Core;
 using Brakka.Engine.Hosting;
 using Brakka.Engine.Input;
+using Brakka.Engine.Physics;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.UI;
 using Xunit;
@@ -120,5 +121,26 @@ public sealed class FreeDriveSceneTests
         Assert.True(main.Enabled);
         Assert.False(nitro.Enabled);
         Assert.True(bar.anchoredPosition.X < MathF.Truncate(-width * 0.6f) - 1f, "the burn drained the bar");
+    }
+
+    [Fact]
+    public void A_hit_throws_sparks_at_the_contact_and_the_car_keeps_its_own_spark_effect_for_the_next_hit()
+    {
+        using HeadlessHost host = Start(FreeDriveScene.NameOf(Location.madrid));
+        SceneObject car = SceneObject.FindWithTag(CarTemplates.PlayerTag)!;
+        SceneObject sparks = car.GetComponent<CarCollisionManager>()!.hit_particle!;
+        var block = new SceneObject("Block");
+        block.Transform.Position = new System.Numerics.Vector3(0f, 1f, 14f);
+        block.AddComponent<BoxCollider>().Size = new System.Numerics.Vector3(6f, 2f, 1f);
+        host.RunSeconds(2);
+        Assert.False(sparks.IsDestroyed, "the car's spark effect is its own, kept to copy");
+
+        car.GetComponent<RigidBody>()!.Velocity = new System.Numerics.Vector3(0f, 0f, 12f);
+        Assert.True(host.RunUntil(() => SceneObject.FindAll<SparkBurst>().Any(burst => burst.Transform.Parent == null), 3), "no sparks at the contact");
+
+        Assert.False(sparks.IsDestroyed);
+        Assert.True(car.GetComponent<CarCollisionManager>()!.didHitStaticObject());
+        host.RunSeconds(2);
+        Assert.DoesNotContain(SceneObject.FindAll<SparkBurst>(), burst => burst.Transform.Parent == null);
     }
 }

@@ -1,0 +1,84 @@
+using Brakka.Engine.UI;
+
+namespace Brakka;
+
+/// <summary>
+/// The races against the clock: the laps must be done before the time runs out. The clock waits
+/// for the start gate and stops at the outcome. Its variants add a second way to lose: touching
+/// anything fixed, or being caught by the police.
+/// </summary>
+public abstract class AvoidGameLogic : GameLogic
+{
+    public const string PoliceCarTag = "PoliceCar";
+
+    public enum GameMode
+    {
+        /// <summary>Only the clock makes the player lose.</summary>
+        AVOID_OBSTACLE = 0,
+
+        /// <summary>Touching anything fixed loses, until the outcome.</summary>
+        STRICT_AVOID_OBSTACLE = 1,
+
+        /// <summary>Touching a police car loses, also after a win.</summary>
+        POLICE_CHASE = 2,
+    }
+
+    /// <summary>Seconds left; the solo, time and police-chase races set it when the scene starts.</summary>
+    public float play_time = 2f;
+    public Label? game_time_left;
+    public GameMode game_mode;
+    public SceneObject[] police_cars = [];
+
+    protected override void onSceneStart()
+    {
+        base.onSceneStart();
+        if (game_mode == GameMode.POLICE_CHASE) police_cars = SceneObject.FindAllWithTag(PoliceCarTag);
+    }
+
+    protected override void onFrame()
+    {
+        base.onFrame();
+        if (!hasPlayerCar) return;
+        countDownTime();
+        displayTimeLeft();
+        stopPoliceCarsOnFinish();
+    }
+
+    public override bool didLoose() => game_mode switch
+    {
+        GameMode.AVOID_OBSTACLE => isTimeOut(),
+        // Once the race is decided a touch no longer counts, so a stopping car keeps its win.
+        GameMode.STRICT_AVOID_OBSTACLE => isTimeOut() || (player_collisions != null && player_collisions.didHitStaticObject() && !is_game_over),
+        GameMode.POLICE_CHASE => isTimeOut() || (player_collisions != null && player_collisions.didHitPoliceCar()),
+        _ => false,
+    };
+
+    public override bool didWin() => getPlayerLaps() >= number_of_laps && !didLoose();
+
+    public void setPlayTime(float time) => play_time = time;
+
+    /// <summary>The race time counts from the start gate and stops at the outcome.</summary>
+    public void countDownTime()
+    {
+        counter += Time.DeltaTime;
+        if (counter > TimeWaiter.time_waiter && !is_game_over) play_time -= Time.DeltaTime;
+    }
+
+    public bool isTimeOut() => play_time < 0f;
+
+    /// <summary>Whole seconds left; a time just below zero reads 0.</summary>
+    public void displayTimeLeft()
+    {
+        if (game_time_left != null) game_time_left.text = "Time Left: " + (int)play_time + " secs";
+    }
+
+    /// <summary>Every frame of a won chase, every police car is told to stop.</summary>
+    public void stopPoliceCarsOnFinish()
+    {
+        if (game_mode != GameMode.POLICE_CHASE || !didWin()) return;
+        foreach (SceneObject police in police_cars)
+        {
+            if (police.IsAlive()) police.GetComponent<IPoliceCar>()?.stopPoliceCar();
+        }
+    }
+}

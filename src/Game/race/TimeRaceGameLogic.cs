@@ -1,0 +1,22 @@
+namespace Brakka;
+
+/// <summary>
+/// The time race: the clock is more generous than the solo race's, and its 40 levels climb more
+/// slowly to five laps; a track that is not a closed loop is always one lap.
+/// </summary>
+public sealed class TimeRaceGameLogic : AvoidGameLogic
+{
+    public bool is_track_disconnected;
+    public float _play_time;
+
+    /// <summary>The laps and the limit come first: the race's own start reads them.</summary>
+    protected override void onSceneStart()
+    {
+        int level = time_level_manager?.getCurrentLevel() ?? 0;
+        number_of_laps = is_track_disconnected ? 1 : (int)MathUtility.generateValueViaRange(level, 0, 40, 1, 6);
+        int n = number_of_laps;
+        _play_time = MathUtility.generateValueViaRange(level + 1, 0, 40, 500 * n, 300 * n);
+        setPlayTime(_play_time);
+        base.onSceneStart();
+    }
+}
