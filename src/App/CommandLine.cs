@@ -26,6 +26,8 @@ public sealed record AppOptions
     public int? Seed { get; init; }
     public string? SaveDir { get; init; }
     public string? ReportFile { get; init; }
+    /// <summary>Let the autopilot drive the player's car round the track, in a window or headless.</summary>
+    public bool Autopilot { get; init; }
     public bool ShowHelp { get; init; }
 }
 
@@ -56,6 +58,8 @@ public static class CommandLine
           --save-dir DIR      keep the save in DIR instead of the user's data folder
                               (the BRAKKA_SAVE_DIR environment variable does the same)
           --report FILE       write a JSON summary of the run to FILE when it ends
+          --autopilot         the autopilot drives the player's car round the track
+                              (for watching a scene, timing it, or soaking it)
           --help              show this text
         """;
 
@@ -131,6 +135,9 @@ public static class CommandLine
                 case "--save-dir":
                     if (!TryValue(args, ref i, arg, out string dir, out error)) return false;
                     options = options with { SaveDir = dir };
+                    break;
+                case "--autopilot":
+                    options = options with { Autopilot = true };
                     break;
                 case "--report":
                     if (!TryValue(args, ref i, arg, out string report, out error)) return false;

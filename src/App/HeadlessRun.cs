@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brakka.Content.Driving;
 using Brakka.Engine.Hosting;
 using Brakka.Engine.Scenes;
 using Brakka.Engine.Storage;
@@ -18,6 +19,9 @@ public sealed class HeadlessRun
         this.options = options;
     }
 
+    /// <summary>The autopilot that drove the player's car, when the run was asked for one.</summary>
+    public Autopilot? Autopilot { get; private set; }
+
     /// <summary>Asks the run to end after the current frame (Ctrl+C, a termination signal).</summary>
     public void RequestStop() => stopRequested = true;
 
@@ -27,6 +31,7 @@ public sealed class HeadlessRun
         using var host = new HeadlessHost(scenes, new HostOptions { Seed = options.Seed, Store = store });
         if (SceneAddress.TryIndex(firstScene, out int index)) host.Boot(index);
         else host.Boot(firstScene);
+        if (options.Autopilot) Autopilot = Autopilot.Engage();
 
         double seconds = options.Seconds ?? AppOptions.DefaultHeadlessSeconds;
         var clock = host.Runtime.Clock;

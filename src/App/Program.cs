@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Brakka.App;
 using Brakka.Content;
+using Brakka.Content.Driving;
 using Brakka.Desktop.Host;
 using Brakka.Engine.Hosting;
 using Brakka.Engine.Scenes;
@@ -51,6 +52,11 @@ if (headlessRun != null) report = headlessRun.Run(store, firstScene);
 else exitCode = windowRun!.Run(store, firstScene, Console.Out, Console.Error, out report);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"Ran scene {report.Scene}: {report.Frames} frames, {report.SimSeconds:0.###} s simulated in {report.WallSeconds:0.###} s."));
+Autopilot? autopilot = headlessRun != null ? headlessRun.Autopilot : windowRun!.Autopilot;
+if (autopilot != null)
+{
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"The autopilot drove {autopilot.DistanceDriven / 1000f:0.00} km."));
+}
 
 if (options.ReportFile != null)
 {

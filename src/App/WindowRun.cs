@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Brakka.Content.Driving;
 using Brakka.Desktop.Host;
 using Brakka.Engine.Hosting;
 using Brakka.Engine.Scenes;
@@ -29,6 +30,9 @@ public sealed class WindowRun
         this.scenes = scenes;
         this.options = options;
     }
+
+    /// <summary>The autopilot that drove the player's car, when the run was asked for one.</summary>
+    public Autopilot? Autopilot { get; private set; }
 
     /// <summary>Asks the window to close after the current frame (Ctrl+C, a termination signal).</summary>
     public void RequestStop()
@@ -66,6 +70,7 @@ public sealed class WindowRun
 
         if (SceneAddress.TryIndex(firstScene, out int index)) opened.Boot(index);
         else opened.Boot(firstScene);
+        if (options.Autopilot) Autopilot = Autopilot.Engage();
 
         int exitCode = 0;
         if (options.ScreenshotFile is string file)

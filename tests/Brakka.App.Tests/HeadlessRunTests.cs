@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Brakka.Content;
+using Brakka.Engine.Hosting;
 using Brakka.Engine.Storage;
 
 namespace Brakka.App.Tests;
@@ -31,5 +32,17 @@ public class HeadlessRunTests
         {
             if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
+    }
+
+    [Fact]
+    public void With_the_autopilot_the_car_of_a_free_drive_scene_drives_off_once_the_start_gate_opens()
+    {
+        // Eight seconds behind the start gate, then twelve of driving.
+        var run = new HeadlessRun(GameScenes.Create(), new AppOptions { Seconds = 20, Seed = 3, Autopilot = true });
+        RunReport report = run.Run(SaveStore.InMemory(), "free:dakar");
+
+        Assert.Equal("free:dakar", report.Scene);
+        Assert.NotNull(run.Autopilot);
+        Assert.InRange(run.Autopilot.DistanceDriven, 100f, 12f * 40f);
     }
 }

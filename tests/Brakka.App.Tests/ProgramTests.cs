@@ -34,6 +34,26 @@ public class ProgramTests
         }
     }
 
+    [Fact]
+    public void A_headless_autopilot_run_says_how_far_the_car_was_driven()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "brakka-program-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            (int exitCode, string output, _) = RunWithoutDisplay("--headless", "--scene", "FREE:Madrid", "--seconds", "12", "--autopilot", "--save-dir", dir);
+
+            Assert.Equal(0, exitCode);
+            string[] lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.StartsWith("Ran scene free:madrid: 720 frames", lines[0]);
+            // Four seconds of driving once the start gate opens.
+            Assert.Matches(@"^The autopilot drove 0\.0[1-9] km\.$", lines[1]);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("--width", "10")]
     [InlineData("--headless", "--frame-stats", "5")]

@@ -12,8 +12,9 @@ namespace Brakka.Content.Driving;
 /// Drives the player's car round the track by writing its two input values every physics step,
 /// the way a player's thumbs would: for the whole-game tests, the benchmarks and `--autopilot`
 /// runs, never for anything the races decide. It steers for a point on the waypoint chain a
-/// little ahead of the car (pure pursuit), and holds the speed its <see cref="SpeedPlan"/> gives
-/// for the bends coming up, braking with a negative throttle as the driving model expects.
+/// little ahead of the car (pure pursuit), passing the nitro pickups on their far side, and holds
+/// the speed its <see cref="SpeedPlan"/> gives for the bends and crests coming up, braking with a
+/// negative throttle as the driving model expects.
 /// <para>
 /// Everything it needs it looks up by the names and tags the scenes use, and looks up again
 /// whenever it has gone: the car tagged "Clone" (which the garage may create a moment after the
@@ -64,7 +65,7 @@ public sealed class Autopilot : Behaviour
     /// The up or down acceleration the speed plan lets a crest or a dip give the car, m/s²: the
     /// catalogue's lowest cars scrape the road at the foot of a crest taken much faster.
     /// </summary>
-    public float humpGrip = 14f;
+    public float humpGrip = 12f;
 
     /// <summary>The slowing the speed plan counts on under full negative throttle, m/s²; the weakest car of the catalogue brakes at about 5.</summary>
     public float brakingRate = 3.5f;
@@ -88,6 +89,8 @@ public sealed class Autopilot : Behaviour
     private PickupAvoidance? avoidance;
     private int segment;
     private bool located;
+    /// <summary>How far along the line the car was at the last step, metres.</summary>
+    private float progress;
 
     private SceneObject? car;
     private CarController? controller;
@@ -104,15 +107,6 @@ public sealed class Autopilot : Behaviour
         return holder.AddComponent<Autopilot>();
     }
 
-    /// <summary>The line being followed, once a track has been found.</summary>
-    public DrivingLine? Line => line;
-
-    /// <summary>How far along the line the car was at the last step, metres.</summary>
-    public float Progress { get; private set; }
-
-    /// <summary>The speed the autopilot aimed for at the last step, metres a second.</summary>
-    public float TargetSpeed { get; private set; }
-
     /// <summary>How far the car has been driven forwards along the line since the autopilot took over, in every scene, metres.</summary>
     public float DistanceDriven { get; private set; }
 
@@ -123,9 +117,9 @@ public sealed class Autopilot : Behaviour
         Vector3 heading = Flat(car!.Transform.Forward);
         float speed = Vector3.Dot(body.Velocity, heading);
 
-        float previous = Progress;
-        Progress = line!.Locate(position, ref segment);
-        float advance = line.Ahead(previous, Progress);
+        float previous = progress;
+        progress = line!.Locate(position, ref segment);
+        float advance = line.Ahead(previous, progress);
         if (located && advance is > 0f and < LongestStep) DistanceDriven += advance;
         located = true;
         float steer = Steer(position, heading, MathF.Max(speed, 0f));
@@ -138,7 +132,7 @@ public sealed class Autopilot : Behaviour
     private float Steer(Vector3 position, Vector3 heading, float speed)
     {
         ReadLock();
-        float aimAt = Progress + MathF.Max(shortestAim, aimSeconds * speed);
+        float aimAt = progress + MathF.Max(shortestAim, aimSeconds * speed);
         Vector3 aim = line!.PointAt(aimAt) + line.RightAt(aimAt) * avoidance!.OffsetAt(aimAt) - position;
         aim.Y = 0f;
         float reach = aim.Length();
@@ -154,8 +148,8 @@ public sealed class Autopilot : Behaviour
     {
         float top = controller!.top_speed / GameKilometresPerHourPerMetrePerSecond * topSpeedShare;
         float ahead = MathF.Max(speed, 0f) * anticipationSeconds;
-        TargetSpeed = MathF.Min(plan!.TargetAt(Progress + ahead), top);
-        float throttle = Math.Clamp((TargetSpeed - speed) / speedTolerance, -1f, 1f);
+        float target = MathF.Min(plan!.TargetAt(progress + ahead), top);
+        float throttle = Math.Clamp((target - speed) / speedTolerance, -1f, 1f);
         // A car going light over a crest keeps the torque it had when its last wheel left the road,
         // and lands on wheels spun up (or locked) by it: the autopilot lifts off until it is down.
         if (!controller.allWheelsGrounded()) return 0f;
