@@ -19,7 +19,7 @@ public sealed class CarPaint : Behaviour
     public Colour green;
     public Colour brown;
 
-    private readonly CarSaveKey key = new("CarPaint", "");
+    private readonly StoredPaint paint = new("CarPaint");
 
     public void defaultPaint() => store(0);
     public void whitePaint() => store(1);
@@ -30,29 +30,8 @@ public sealed class CarPaint : Behaviour
     public void greenPaint() => store(6);
     public void brownPaint() => store(7);
 
-    protected override void Update()
-    {
-        CarIdentity? identity = GetComponent<CarIdentity>();
-        if (car_body_paint == null || identity == null) return;
-        int stored = SavedState.GetInt(key.For(identity.owner_id));
-        // A code from a damaged save that names no colour leaves the paint as it is.
-        Colour? colour = stored switch
-        {
-            0 => default_body_paint,
-            1 => white,
-            2 => black,
-            3 => red,
-            4 => blue,
-            5 => gold,
-            6 => green,
-            7 => brown,
-            _ => null,
-        };
-        if (colour.HasValue) car_body_paint.Colour = colour.Value;
-    }
+    protected override void Update() =>
+        paint.Apply(GetComponent<CarIdentity>(), car_body_paint, [default_body_paint, white, black, red, blue, gold, green, brown]);
 
-    private void store(int code)
-    {
-        if (GetComponent<CarIdentity>() is { } identity) SavedState.SetInt(key.For(identity.owner_id), code);
-    }
+    private void store(int code) => paint.Store(GetComponent<CarIdentity>(), code);
 }

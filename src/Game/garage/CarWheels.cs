@@ -13,7 +13,7 @@ public sealed class CarWheels : Behaviour
     public Colour blue;
     public Colour gold;
 
-    private readonly CarSaveKey key = new("CarRimsPaint", "");
+    private readonly StoredPaint paint = new("CarRimsPaint");
 
     public void defaultPaint() => store(0);
     public void whitePaint() => store(1);
@@ -22,26 +22,8 @@ public sealed class CarWheels : Behaviour
     public void bluePaint() => store(4);
     public void goldPaint() => store(5);
 
-    protected override void Update()
-    {
-        CarIdentity? identity = GetComponent<CarIdentity>();
-        if (car_rims_material == null || identity == null) return;
-        int stored = SavedState.GetInt(key.For(identity.owner_id));
-        Colour? colour = stored switch
-        {
-            0 => default_color,
-            1 => white,
-            2 => black,
-            3 => red,
-            4 => blue,
-            5 => gold,
-            _ => null,
-        };
-        if (colour.HasValue) car_rims_material.Colour = colour.Value;
-    }
+    protected override void Update() =>
+        paint.Apply(GetComponent<CarIdentity>(), car_rims_material, [default_color, white, black, red, blue, gold]);
 
-    private void store(int code)
-    {
-        if (GetComponent<CarIdentity>() is { } identity) SavedState.SetInt(key.For(identity.owner_id), code);
-    }
+    private void store(int code) => paint.Store(GetComponent<CarIdentity>(), code);
 }

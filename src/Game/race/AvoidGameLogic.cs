@@ -57,6 +57,20 @@ public abstract class AvoidGameLogic : GameLogic
 
     public void setPlayTime(float time) => play_time = time;
 
+    /// <summary>
+    /// The level-scaled races against the clock (solo, time): laps grow from one to five over the
+    /// mode's levels, and the limit shrinks from the first level's seconds per lap towards the
+    /// last's; a track that is not a closed loop is always one lap. Returns the limit it set.
+    /// </summary>
+    protected float setLapsAndLimitByLevel(int level, float levels, int firstLevelSecondsPerLap, int lastLevelSecondsPerLap, bool trackDisconnected)
+    {
+        number_of_laps = trackDisconnected ? 1 : (int)MathUtility.generateValueViaRange(level, 0, levels, 1, 6);
+        int n = number_of_laps;
+        float limit = MathUtility.generateValueViaRange(level + 1, 0, levels, firstLevelSecondsPerLap * n, lastLevelSecondsPerLap * n);
+        setPlayTime(limit);
+        return limit;
+    }
+
     /// <summary>The race time counts from the start gate and stops at the outcome.</summary>
     public void countDownTime()
     {

@@ -13,10 +13,7 @@ public sealed class SoloRaceGameLogic : AvoidGameLogic
     protected override void onSceneStart()
     {
         int level = solo_level_manager?.getCurrentLevel() ?? 0;
-        number_of_laps = is_track_disconnected ? 1 : (int)MathUtility.generateValueViaRange(level, 0, 30, 1, 6);
-        int n = number_of_laps;
-        _play_time = MathUtility.generateValueViaRange(level + 1, 0, 30, 400 * n, 200 * n);
-        setPlayTime(_play_time);
+        _play_time = setLapsAndLimitByLevel(level, 30, 400, 200, is_track_disconnected);
         base.onSceneStart();
     }
 }

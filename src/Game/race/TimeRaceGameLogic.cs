@@ -13,10 +13,7 @@ public sealed class TimeRaceGameLogic : AvoidGameLogic
     protected override void onSceneStart()
     {
         int level = time_level_manager?.getCurrentLevel() ?? 0;
-        number_of_laps = is_track_disconnected ? 1 : (int)MathUtility.generateValueViaRange(level, 0, 40, 1, 6);
-        int n = number_of_laps;
-        _play_time = MathUtility.generateValueViaRange(level + 1, 0, 40, 500 * n, 300 * n);
-        setPlayTime(_play_time);
+        _play_time = setLapsAndLimitByLevel(level, 40, 500, 300, is_track_disconnected);
         base.onSceneStart();
     }
 }
