@@ -6,7 +6,7 @@ namespace Brakka.Content.Hud;
 /// <summary>
 /// Writes the player's speed into the race screen's read-out where no race logic does it (free
 /// drive, and race scenes whose rules have not arrived yet), in the spelling the race uses:
-/// whole km/h and the unit together, "87km/h". The text is rebuilt only when the number changes.
+/// whole km/h and the unit together, "87km/h".
 /// </summary>
 public sealed class SpeedReadout : Behaviour
 {
@@ -14,6 +14,7 @@ public sealed class SpeedReadout : Behaviour
 
     private CarController? car;
     private int shown = -1;
+    private readonly NumberText speedText = new("", "km/h", 0, 2000);
 
     protected override void Update()
     {
@@ -22,6 +23,6 @@ public sealed class SpeedReadout : Behaviour
         int speed = (int)car.getCurrentSpeedKilometersPerHour();
         if (speed == shown) return;
         shown = speed;
-        label.text = speed + "km/h";
+        label.text = speedText.For(speed);
     }
 }

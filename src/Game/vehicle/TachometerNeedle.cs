@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brakka.Engine.UI;
 
 namespace Brakka;
@@ -15,6 +14,7 @@ public sealed class TachometerNeedle : Behaviour
     public Label? display_rpm;
 
     private int? shown_rpm;
+    private readonly NumberText rpmText = new("", " rpm", -2000, 10000);
 
     protected override void Update()
     {
@@ -31,6 +31,6 @@ public sealed class TachometerNeedle : Behaviour
         // Formatting only when the number changes keeps the frame free of garbage.
         if (display_rpm == null || shown_rpm == rpm) return;
         shown_rpm = rpm;
-        display_rpm.text = rpm.ToString(CultureInfo.InvariantCulture) + " rpm";
+        display_rpm.text = rpmText.For(rpm);
     }
 }
