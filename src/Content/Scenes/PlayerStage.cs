@@ -119,7 +119,7 @@ public static class PlayerStage
             start.Rotation * Angles.FromEuler(4f, 180f, 0f));
         Camera camera = view.AddComponent<Camera>();
         camera.fieldOfView = 50f;
-        camera.farClipPlane = 250f;
+        camera.farClipPlane = 110f;
         camera.TargetTexture = picture;
         view.AddComponent<CarMirrorCamera>();
         return camera;
