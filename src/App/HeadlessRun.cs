@@ -31,7 +31,7 @@ public sealed class HeadlessRun
         using var host = new HeadlessHost(scenes, new HostOptions { Seed = options.Seed, Store = store });
         if (SceneAddress.TryIndex(firstScene, out int index)) host.Boot(index);
         else host.Boot(firstScene);
-        if (options.Autopilot) Autopilot = Autopilot.Engage();
+        if (options.Autopilot) Autopilot = Autopilot.Engage(readDialogs: true);
 
         double seconds = options.Seconds ?? AppOptions.DefaultHeadlessSeconds;
         var clock = host.Runtime.Clock;

@@ -70,7 +70,7 @@ public sealed class WindowRun
 
         if (SceneAddress.TryIndex(firstScene, out int index)) opened.Boot(index);
         else opened.Boot(firstScene);
-        if (options.Autopilot) Autopilot = Autopilot.Engage();
+        if (options.Autopilot) Autopilot = Autopilot.Engage(readDialogs: true);
 
         int exitCode = 0;
         if (options.ScreenshotFile is string file)

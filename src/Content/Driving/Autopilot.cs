@@ -99,12 +99,30 @@ public sealed class Autopilot : Behaviour
     private float lockDegrees = AssumedLock;
     private float lastSteer;
 
+    /// <summary>
+    /// Whether it also reads the advisor's lines away as they come, for a run with nobody at the
+    /// keys: a dialog stops game time until its last line is dismissed, so otherwise a race on a
+    /// fresh save would wait for ever at its greeting.
+    /// </summary>
+    public bool read_dialogs;
+
+    private OgaAmebo? advisor;
+
     /// <summary>Puts an autopilot into the running game, on its own object kept across scene loads, so it drives in every scene that has a car and a track.</summary>
-    public static Autopilot Engage()
+    public static Autopilot Engage(bool readDialogs = false)
     {
         var holder = new SceneObject(ObjectName);
         SceneObject.KeepAcrossScenes(holder);
-        return holder.AddComponent<Autopilot>();
+        Autopilot pilot = holder.AddComponent<Autopilot>();
+        pilot.read_dialogs = readDialogs;
+        return pilot;
+    }
+
+    protected override void Update()
+    {
+        if (!read_dialogs) return;
+        if (advisor == null || advisor.IsDestroyed) advisor = SceneObject.FindFirst<OgaAmebo>();
+        if (advisor != null && advisor.messages.Count > 0) advisor.nextMessage();
     }
 
     /// <summary>How far the car has been driven forwards along the line since the autopilot took over, in every scene, metres.</summary>

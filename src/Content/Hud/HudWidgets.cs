@@ -37,7 +37,12 @@ internal static class HudWidgets
         return label;
     }
 
-    /// <summary>A button shown by a picture, with an optional icon over it; held buttons are wired by the game through the button's press and release.</summary>
+    /// <summary>
+    /// A race-screen button shown by a picture, with an optional icon over it; held buttons are
+    /// wired by the game through the button's press and release. The arrows steer while driving,
+    /// so these buttons never take the keyboard focus: they are pressed by the pointer, a touch
+    /// or their own keys.
+    /// </summary>
     public static Button Button(RectTransform parent, string name, Picture picture, Vector2 anchor, Vector2 centre, Vector2 size, Colour tint)
     {
         RectTransform rect = At(parent, name, anchor, centre, size);
@@ -46,6 +51,7 @@ internal static class HudWidgets
         image.color = tint;
         Button button = rect.SceneObject.AddComponent<Button>();
         button.pressedColor = new Colour(0.7f, 0.7f, 0.7f);
+        button.navigable = false;
         return button;
     }
 

@@ -1,7 +1,9 @@
 using Brakka.Content.Scenes;
 using Brakka.Engine.Input;
+using Brakka.Engine.Loop;
 using Brakka.Engine.Scenes;
 using Brakka.Engine.UI;
+using FrontEnd = Brakka.Menu;
 
 namespace Brakka.Content.Menu;
 
@@ -12,7 +14,10 @@ namespace Brakka.Content.Menu;
 /// and further presses wait until it is in. Escape (or the pad's B) on a scene button goes back
 /// to the mode column. The menu opens on the last scene started in this run, so coming back from a race
 /// finds the player where they left; on a fresh run it opens on the player's current mode,
-/// without storing anything.
+/// without storing anything. A race that sends the player back leaves one of the front end's
+/// return requests set, and the menu answers it in its first frame and clears it: the main menu
+/// opens as usual; the garage, which has no screen here yet, opens the menu with a line saying
+/// so; the cup opens on the cup's scenes.
 /// </summary>
 public sealed class DeveloperMenu : Behaviour
 {
@@ -35,8 +40,24 @@ public sealed class DeveloperMenu : Behaviour
     /// <summary>The load under way, or null.</summary>
     public SceneLoadOperation? Loading { get; private set; }
 
+    /// <summary>The status line of a menu opened for the garage, until the garage has a screen of its own.</summary>
+    public const string NoGarageText = "Back for the garage, which has no screen yet: pick the next race here";
+
     protected override void Start()
     {
+        // A race left from its result panel left game time stopped; the menu runs it again.
+        Time.TimeScale = 1f;
+        bool cup = FrontEnd.cup_menu_mode, garage = FrontEnd.garage_mode;
+        FrontEnd.main_menu_mode = false;
+        FrontEnd.garage_mode = false;
+        FrontEnd.cup_menu_mode = false;
+        if (garage && status != null) status.text = NoGarageText;
+        if (cup)
+        {
+            Show(GAME_STYLE.cup);
+            FocusManager.Current.SetSelected(scene_buttons[RaceSceneTable.OfMode(GAME_STYLE.cup).First().Index]);
+            return;
+        }
         if (RaceSceneTable.TryGet(LastStartedScene, out RaceSceneSpec last))
         {
             Show(last.GameStyle);

@@ -1,3 +1,4 @@
+using Brakka.Content.Race;
 using Brakka.Content.Tracks;
 using Brakka.Content.Tracks.Locations;
 using Brakka.Engine.Scenes;
@@ -7,8 +8,10 @@ namespace Brakka.Content.Scenes;
 /// <summary>
 /// Builds a race scene from its row of the table: the place's track with its sky and light, the
 /// player's stage (garage, controls, cameras), the parked cars the mode puts on it, the nitro
-/// pickups where its rules use them, and the caption. The race logic and the computer drivers
-/// join as they come.
+/// pickups where its rules use them, the caption, and the race's rules with their screen where
+/// they are played yet (see <see cref="RaceLogicBuilder"/>). A scene with rules pauses on Escape
+/// and leaves through its pause menu; one without keeps Escape as the way back to the menu. The
+/// computer drivers join as they come.
 /// </summary>
 public static class RaceScene
 {
@@ -32,8 +35,10 @@ public static class RaceScene
         yield return 0.85f;
 
         PlayerStage.Stage stage = PlayerStage.Build(track);
-        stage.Controls.AddComponent<ReturnToMenu>();
-        SceneCaption.Build(spec);
+        bool rules = RaceLogicBuilder.HasRaceLogic(spec);
+        SceneObject captionCanvas = SceneCaption.Build(spec, rules ? RaceLogicBuilder.PauseHintText : SceneCaption.HintText).Transform.Root.SceneObject;
+        if (rules) RaceLogicBuilder.Attach(spec, track, stage, captionCanvas);
+        else stage.Controls.AddComponent<ReturnToMenu>();
         yield return 1f;
     }
 }

@@ -13,10 +13,10 @@ public static class SceneCaption
     public const string CaptionName = "SceneCaption";
     public const string HintText = "Esc or Select: back to the menu";
 
-    internal static Label Build(RaceSceneSpec spec) => Build($"{spec.Index}  {spec.Caption}");
+    internal static Label Build(RaceSceneSpec spec, string hint) => Build($"{spec.Index}  {spec.Caption}", hint);
 
-    /// <summary>The plate with any title; it stays clear of the mirror at the top centre of the race screen.</summary>
-    internal static Label Build(string title)
+    /// <summary>The plate with any title and the way out under it; it stays clear of the mirror at the top centre of the race screen.</summary>
+    internal static Label Build(string title, string hint = HintText)
     {
         RectTransform canvas = RectTransform.CreateObject("RaceCanvas", null);
         canvas.SceneObject.AddComponent<Canvas>();
@@ -30,11 +30,11 @@ public static class SceneCaption
         caption.bold = true;
         caption.alignment = TextAlignment.MiddleLeft;
 
-        Label hint = RectTransform.CreateObject("CaptionHint", plate).Place(new Vector2(0f, 1f), new Vector2(14f, -36f), new Vector2(380f, 22f)).SceneObject.AddComponent<Label>();
-        hint.text = HintText;
-        hint.fontSize = 16;
-        hint.color = new Colour(1f, 1f, 1f, 0.7f);
-        hint.alignment = TextAlignment.MiddleLeft;
+        Label hintLabel = RectTransform.CreateObject("CaptionHint", plate).Place(new Vector2(0f, 1f), new Vector2(14f, -36f), new Vector2(380f, 22f)).SceneObject.AddComponent<Label>();
+        hintLabel.text = hint;
+        hintLabel.fontSize = 16;
+        hintLabel.color = new Colour(1f, 1f, 1f, 0.7f);
+        hintLabel.alignment = TextAlignment.MiddleLeft;
         return caption;
     }
 }

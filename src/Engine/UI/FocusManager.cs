@@ -62,10 +62,10 @@ public sealed class FocusManager
         }
     }
 
-    /// <summary>Gives a control keyboard focus (null clears it); the old one hears it lose focus first.</summary>
+    /// <summary>Gives a control keyboard focus (null, or a control that is not navigable, clears it); the old one hears it lose focus first.</summary>
     public void SetSelected(Selectable? selectable)
     {
-        if (selectable != null && !selectable.IsInteractable) selectable = null;
+        if (selectable != null && (!selectable.IsInteractable || !selectable.navigable)) selectable = null;
         if (selectable == Selected) return;
         Selectable? old = Selected;
         Selected = selectable;
@@ -223,7 +223,7 @@ public sealed class FocusManager
         for (int i = 0; i < ordered.Count; i++) UiTree.Collect(ordered[i], widgets);
         foreach (Component c in widgets)
         {
-            if (c is Selectable { IsInteractable: true } s && s.RectTransform != null) selectables.Add(s);
+            if (c is Selectable { IsInteractable: true, navigable: true } s && s.RectTransform != null) selectables.Add(s);
         }
     }
 

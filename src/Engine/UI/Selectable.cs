@@ -15,6 +15,14 @@ public abstract class Selectable : Component
 {
     public bool interactable = true;
 
+    /// <summary>
+    /// False for a control that is only ever pressed (by the pointer, a touch or a key of its
+    /// own) and never takes the keyboard focus: the arrows and the pad skip it, and focusing it
+    /// focuses nothing, so Enter never presses it by surprise. A race screen's buttons are so,
+    /// because the arrows steer the car.
+    /// </summary>
+    public bool navigable = true;
+
     public Colour normalColor = Colour.White;
     public Colour highlightedColor = new(0.96f, 0.96f, 0.96f);
     public Colour pressedColor = new(0.78f, 0.78f, 0.78f);

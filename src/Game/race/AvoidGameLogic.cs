@@ -5,9 +5,11 @@ namespace Brakka;
 /// <summary>
 /// The races against the clock: the laps must be done before the time runs out. The clock waits
 /// for the start gate and stops at the outcome. Its variants add a second way to lose: touching
-/// anything fixed, or being caught by the police.
+/// anything fixed, or being caught by the police. The career's clock races use it as it is, with
+/// the scene's own laps and limit; the solo, time and police-chase modes work theirs out from
+/// their levels.
 /// </summary>
-public abstract class AvoidGameLogic : GameLogic
+public class AvoidGameLogic : GameLogic
 {
     public const string PoliceCarTag = "PoliceCar";
 

@@ -165,16 +165,17 @@ public sealed class DeveloperMenuTests
     public void Back_from_a_race_the_menu_opens_on_the_scene_that_was_started()
     {
         using var game = new MenuGame();
-        game.Click(game.Menu.mode_buttons[GAME_STYLE.time]);
-        game.Click(game.Menu.scene_buttons[55]);
-        Assert.True(game.RunUntilScene(55));
+        // A scene whose rules are not played yet: Escape takes it straight back (a race with rules pauses instead).
+        game.Click(game.Menu.mode_buttons[GAME_STYLE.legends]);
+        game.Click(game.Menu.scene_buttons[65]);
+        Assert.True(game.RunUntilScene(65));
 
         game.Press(Key.Escape);
         Assert.True(game.RunUntilScene(GameScenes.MainMenuIndex));
         game.Host.RunFrames(2);
 
-        Assert.Equal(GAME_STYLE.time, game.Menu.OpenMode);
-        Assert.Same(game.Menu.scene_buttons[55], game.Selected);
+        Assert.Equal(GAME_STYLE.legends, game.Menu.OpenMode);
+        Assert.Same(game.Menu.scene_buttons[65], game.Selected);
     }
 
     [Theory]

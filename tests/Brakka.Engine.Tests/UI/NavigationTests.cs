@@ -41,6 +41,42 @@ public sealed class NavigationTests
         }
     }
 
+    [Fact]
+    public void A_control_that_is_not_navigable_is_skipped_by_the_arrows_and_never_takes_the_focus()
+    {
+        (UiFixture ui, Dictionary<string, Button> grid) = Grid();
+        using (ui)
+        {
+            grid["r0c1"].navigable = false;
+            ui.Focus.SetSelected(grid["r1c1"]);
+            ui.Press(Key.Up);
+            Assert.NotNull(ui.Focus.Selected);
+            Assert.NotEqual("r0c1", ui.Focus.Selected!.Name);
+
+            ui.Focus.SetSelected(grid["r0c1"]);
+            Assert.Null(ui.Focus.Selected);
+        }
+    }
+
+    [Fact]
+    public void With_only_controls_that_are_not_navigable_the_arrows_focus_nothing_and_enter_presses_nothing()
+    {
+        var ui = new UiFixture();
+        using (ui)
+        {
+            Button pedal = ui.Add<Button>("pedal", 300, 300);
+            pedal.navigable = false;
+            int clicks = 0;
+            pedal.onClick.Add(() => clicks++);
+
+            ui.Press(Key.Down);
+            ui.Press(Key.Enter);
+
+            Assert.Null(ui.Focus.Selected);
+            Assert.Equal(0, clicks);
+        }
+    }
+
     [Theory]
     [InlineData(PadButton.DpadUp, "r0c1")]
     [InlineData(PadButton.DpadDown, "r2c1")]

@@ -1,0 +1,57 @@
+using Brakka.Engine.UI;
+
+namespace Brakka.Content.Race;
+
+/// <summary>
+/// Keeps the keyboard and pad focus on a modal panel's buttons while the panel is up (the pause
+/// menu, the result panels, the advisor's dialog): the arrows would otherwise walk off the panel
+/// to the race screen's buttons underneath. When the panel opens its first button takes the
+/// focus; a move that leaves the panel is undone, back to the button it left.
+/// </summary>
+public sealed class KeepFocusInside : Behaviour
+{
+    private readonly List<Button> buttons = new();
+    private Button? last;
+
+    protected override void OnEnable()
+    {
+        last = null;
+        Hold();
+    }
+
+    // Late in the frame, so a panel shown during the frame's updates has its focus before the next frame's keys.
+    protected override void LateUpdate() => Hold();
+
+    private void Hold()
+    {
+        FocusManager focus = FocusManager.Current;
+        if (focus.Selected is Button selected && Owns(selected))
+        {
+            last = selected;
+            return;
+        }
+        Button? target = last is { IsInteractable: true } ? last : FirstLiveButton();
+        if (target != null) focus.SetSelected(target);
+        last = target;
+    }
+
+    private bool Owns(Button button)
+    {
+        for (Transform? t = button.Transform; t != null; t = t.Parent)
+        {
+            if (t == Transform) return true;
+        }
+        return false;
+    }
+
+    private Button? FirstLiveButton()
+    {
+        buttons.Clear();
+        SceneObject.CollectComponentsInChildren(buttons);
+        foreach (Button button in buttons)
+        {
+            if (button.IsInteractable) return button;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,176 @@
+using Brakka.Content.Hud;
+using Brakka.Content.Scenes;
+using Brakka.Content.Tracks;
+using Brakka.Engine.Core;
+using Brakka.Engine.UI;
+
+namespace Brakka.Content.Race;
+
+/// <summary>
+/// Puts a race scene's rules into it: the race-logic object (named "RaceLogic") with the mode's
+/// race logic, the advisor's dialog with its three characters, the loading overlay, the pause
+/// controller, the pause key and the run report's note of the race; the career's keepers the race pays into (mode, record, wallet,
+/// the mode's level manager); the race screen; and the checkpoint marks on the track's
+/// checkpoint volumes. Every field the race logic reads from its scene is set here, as a scene
+/// editor would have set it. Scenes whose rules have not come yet get nothing and keep their way
+/// back to the menu.
+/// </summary>
+public static class RaceLogicBuilder
+{
+    public const string LogicObjectName = "RaceLogic";
+    public const string CareerObjectName = "Career";
+    public const string PauseHintText = "Esc or Start: pause";
+
+    /// <summary>
+    /// The professional clock races' limit per lap, seconds: about three times what the autopilot
+    /// takes on the longest circuit, so the career's first clock races are won by finishing clean.
+    /// </summary>
+    public const float ProfessionalSecondsPerLap = 240f;
+
+    /// <summary>Whether the scene's rules are played yet; the others keep the free run of the track.</summary>
+    public static bool HasRaceLogic(RaceSceneSpec spec) => spec.GameStyle switch
+    {
+        GAME_STYLE.solo or GAME_STYLE.time => true,
+        GAME_STYLE.professional => spec.Logic is GameLogicType.Avoid or GameLogicType.SoloTime or GameLogicType.S_Avoid,
+        _ => false,
+    };
+
+    /// <summary>Builds the rules of a scene that has them (see <see cref="HasRaceLogic"/>); null for the others.</summary>
+    /// <param name="captionCanvas">The scene caption's canvas, hidden with the race interface at the end.</param>
+    public static GameLogic? Attach(RaceSceneSpec spec, BuiltTrack track, PlayerStage.Stage stage, SceneObject? captionCanvas)
+    {
+        if (!HasRaceLogic(spec)) return null;
+
+        SceneObject career = BuildCareer(spec);
+        var logicObject = new SceneObject(LogicObjectName);
+        AvoidGameLogic logic = AddLogic(spec, logicObject);
+        OgaAmebo advisor = logicObject.AddComponent<OgaAmebo>();
+        LoadingPanel loading = logicObject.AddComponent<LoadingPanel>();
+        PauseScript pause = logicObject.AddComponent<PauseScript>();
+        logicObject.AddComponent<PauseControl>().pause = pause;
+        logicObject.AddComponent<RaceReport>().logic = logic;
+
+        RaceScreen screen = RaceScreen.Build(LoseDetail(spec.Variant));
+        WireCareer(logic, career);
+        WireRace(logic, spec, track, stage, screen, captionCanvas);
+        WireAdvisor(advisor, screen.Advisor);
+        loading.loading_panel = screen.LoadingOverlay;
+        WirePause(pause, logic, screen.Pause);
+        WireResults(logic, screen.Results);
+
+        foreach (SceneObject volume in track.Checkpoints)
+        {
+            if (volume.GetComponent<CheckPoint>() == null) volume.AddComponent<CheckPoint>();
+        }
+        return logic;
+    }
+
+    private static AvoidGameLogic AddLogic(RaceSceneSpec spec, SceneObject logicObject)
+    {
+        switch (spec.GameStyle)
+        {
+            case GAME_STYLE.solo:
+                SoloRaceGameLogic solo = logicObject.AddComponent<SoloRaceGameLogic>();
+                solo.is_track_disconnected = spec.IsTrackDisconnected;
+                return solo;
+            case GAME_STYLE.time:
+                TimeRaceGameLogic time = logicObject.AddComponent<TimeRaceGameLogic>();
+                time.is_track_disconnected = spec.IsTrackDisconnected;
+                return time;
+            default:
+                AvoidGameLogic clock = logicObject.AddComponent<AvoidGameLogic>();
+                clock.play_time = ProfessionalSecondsPerLap * spec.Laps;
+                return clock;
+        }
+    }
+
+    /// <summary>The keepers of the player's career in this scene: they read and write the same saved values as the menu's.</summary>
+    private static SceneObject BuildCareer(RaceSceneSpec spec)
+    {
+        var career = new SceneObject(CareerObjectName);
+        career.AddComponent<PlayerGameMode>();
+        career.AddComponent<PlayerGameRecord>();
+        career.AddComponent<Gold>();
+        switch (spec.GameStyle)
+        {
+            case GAME_STYLE.solo: career.AddComponent<SoloLevelManager>(); break;
+            case GAME_STYLE.time: career.AddComponent<TimeLevelManager>(); break;
+            case GAME_STYLE.professional: career.AddComponent<BasicLevelManager>(); break;
+        }
+        return career;
+    }
+
+    private static void WireCareer(GameLogic logic, SceneObject career)
+    {
+        logic.player_game_mode = career.GetComponent<PlayerGameMode>();
+        logic.player_record = career.GetComponent<PlayerGameRecord>();
+        logic.gold = career;
+        logic.solo_level_manager = career.GetComponent<SoloLevelManager>();
+        logic.time_level_manager = career.GetComponent<TimeLevelManager>();
+        logic.basic_level_manager = career.GetComponent<BasicLevelManager>();
+    }
+
+    private static void WireRace(AvoidGameLogic logic, RaceSceneSpec spec, BuiltTrack track, PlayerStage.Stage stage, RaceScreen screen, SceneObject? captionCanvas)
+    {
+        logic.game_style = spec.GameStyle;
+        logic.number_of_laps = spec.Laps;
+        logic.game_mode = (AvoidGameLogic.GameMode)(int)spec.Variant;
+        logic.waypoints = track.Waypoints;
+        logic.display_number_of_laps = screen.LapLabel;
+        logic.game_time_left = screen.TimeLeftLabel;
+
+        // The race writes the speed read-out now: the free-drive writer goes, so the label has one writer.
+        logic.speed_display = stage.Hud.SpeedReadout;
+        foreach (SpeedReadout readout in stage.Hud.Canvas.SceneObject.GetComponents<SpeedReadout>()) SceneObject.Destroy(readout);
+
+        logic.canvas[0] = stage.Hud.Canvas.SceneObject;
+        logic.canvas[1] = screen.InRace;
+        logic.canvas[2] = captionCanvas;
+    }
+
+    private static void WireAdvisor(OgaAmebo advisor, AdvisorDialog dialog)
+    {
+        advisor.advisor_panel = dialog.Panel;
+        advisor.advisor_image = dialog.Photo;
+        advisor.advisor_name_text = dialog.Name;
+        advisor.advisor_message_text = dialog.Message;
+        advisor.advisors = AdvisorPortraits.Cast();
+        advisor.next_message_button = dialog.Next;
+        dialog.Next.onClick.Add(advisor.nextMessage);
+    }
+
+    private static void WirePause(PauseScript pause, GameLogic logic, PauseMenu menu)
+    {
+        pause.pause_panel = menu.Panel;
+        pause.resume_button = menu.Resume;
+        menu.PauseButton.onClick.Add(pause.pauseButton);
+        menu.Resume.onClick.Add(pause.ResumeButton);
+        menu.Restart.onClick.Add(logic.restartLeveL);
+        menu.MainMenu.onClick.Add(logic.loadMainMenu);
+    }
+
+    private static void WireResults(GameLogic logic, ResultPanels results)
+    {
+        logic.win_panel = results.Win;
+        logic.lose_panel = results.Lose;
+        logic.congrats_panel = results.Congratulation.Panel;
+        logic.sympathy_panel = results.Sympathy.Panel;
+        logic.time_out_panel = results.TimeOut.Panel;
+        logic.display_player_skid_time = results.SkidTime;
+        logic.display_player_air_time = results.AirTime;
+        logic.display_player_static_hit = results.StaticHit;
+        logic.display_player_finish_time = results.FinishTime;
+        logic.display_basic_reward = results.BasicReward;
+        logic.display_overall_reward = results.OverallReward;
+        logic.display_level_unlocked = results.LevelUnlocked;
+        foreach (ResultPanel panel in new[] { results.Congratulation, results.Sympathy, results.TimeOut })
+        {
+            panel.Restart.onClick.Add(logic.restartLeveL);
+            panel.MainMenu.onClick.Add(logic.loadMainMenu);
+        }
+    }
+
+    private static string LoseDetail(RuleVariant variant) => variant == RuleVariant.STRICT_AVOID_OBSTACLE
+        ? "Out of time, or the car touched the scenery"
+        : "The clock ran out before the laps were done";
+}

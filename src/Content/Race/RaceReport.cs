@@ -1,0 +1,35 @@
+using Brakka.Engine.Hosting;
+using Brakka.Engine.Loop;
+
+namespace Brakka.Content.Race;
+
+/// <summary>
+/// Fills the run's report (`--report`) with how the race went: the mode, the outcome once it is
+/// reached, the laps driven, the race time and the gold before and after. It only reads the race,
+/// so a run with a report plays exactly as one without.
+/// </summary>
+public sealed class RaceReport : Behaviour
+{
+    public GameLogic? logic;
+
+    private RunReport? report;
+
+    protected override void Start()
+    {
+        report = Runtime.Current.Report;
+        if (logic == null) return;
+        report.GameStyle = logic.game_style.ToString();
+        report.Outcome = RunReport.None;
+        report.GoldBefore = SavedState.GetInt(Gold.gold_value_key);
+        report.GoldAfter = report.GoldBefore;
+    }
+
+    protected override void Update()
+    {
+        if (report == null || logic == null || !logic.is_game_over) return;
+        report.Outcome = logic.didWin() ? RunReport.Win : RunReport.Lose;
+        report.Laps = logic.player_car?.GetComponent<CarLapCounter>()?.getLapNumber();
+        report.FinishTime = logic.calculate_player_finish_time;
+        report.GoldAfter = SavedState.GetInt(Gold.gold_value_key);
+    }
+}

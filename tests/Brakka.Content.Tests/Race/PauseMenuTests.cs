@@ -1,0 +1,86 @@
+using Brakka.Content.Race;
+using Brakka.Engine.Core;
+using Brakka.Engine.Input;
+using Brakka.Engine.Loop;
+using Brakka.Engine.UI;
+using Xunit;
+
+namespace Brakka.Content.Tests.Race;
+
+/// <summary>The race's pause control from the keyboard: the menu stops the race dead, and each of its buttons does what it says.</summary>
+[Collection(FrontEndRequests.Name)]
+public sealed class PauseMenuTests
+{
+    private const int Scene = 101;
+
+    private static string Caption(Selectable? control) => control!.SceneObject.GetComponentInChildren<Label>()!.text;
+
+    [Fact]
+    public void Escape_stops_the_race_under_the_pause_menu_and_resume_or_escape_carries_it_on()
+    {
+        using var game = new RaceGame(Scene, autopilot: true, racesBefore: 2);
+        game.Host.RunSeconds(2);
+        StartCounter countdown = SceneObject.FindFirst<StartCounter>()!;
+
+        game.Press(Key.Escape);
+        Assert.True(game.Pause.pause_panel!.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(PauseMenu.ResumeCaption, Caption(game.Focused));
+        float count = countdown.Count, clock = game.Logic.counter, gameTime = game.GameTime;
+        game.Host.RunSeconds(3);
+        Assert.Equal(count, countdown.Count);
+        Assert.Equal(clock, game.Logic.counter);
+        Assert.Equal(gameTime, game.GameTime);
+
+        // Down and Up stay on the menu's buttons, and Enter on resume carries the race on.
+        game.Press(Key.Down);
+        Assert.Equal(PauseMenu.RestartCaption, Caption(game.Focused));
+        game.Press(Key.Up);
+        game.Press(Key.Enter);
+        Assert.False(game.Pause.pause_panel.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+        // Driving, the arrows steer: they leave no button with the focus for the next Enter to press.
+        game.Press(Key.Right);
+        Assert.Null(game.Focused);
+
+        // The round button on the race screen pauses too; Escape carries the race on.
+        game.Click(SceneObject.Find("PauseButton")!.GetComponent<Button>()!);
+        game.Host.RunFrame();
+        Assert.True(game.Pause.pause_panel.ActiveSelf);
+        game.Press(Key.Escape);
+        Assert.False(game.Pause.pause_panel.ActiveSelf);
+        game.Host.RunSeconds(1);
+        Assert.True(countdown.Count < count - 1f, "the countdown stood still after the pause");
+    }
+
+    [Fact]
+    public void The_pause_menus_restart_runs_the_race_again_and_main_menu_leaves_for_the_menus_main_view()
+    {
+        using var game = new RaceGame(Scene, autopilot: false, racesBefore: 2);
+        game.Host.RunSeconds(1);
+        GameLogic first = game.Logic;
+
+        game.Press(Key.Escape);
+        game.Press(Key.Down);
+        Assert.Equal(PauseMenu.RestartCaption, Caption(game.Focused));
+        game.Press(Key.Enter);
+        Assert.True(game.Host.RunUntil(() => SceneObject.FindFirst<GameLogic>() is { } again && again != first, maxSeconds: 5), "the race did not start again");
+        Assert.Equal(Scene, game.Host.Runtime.Scenes.ActiveSceneIndex);
+        game.Host.RunFrames(2);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(game.Pause.pause_panel!.ActiveSelf);
+
+        game.Press(Key.Escape);
+        game.Press(Key.Down);
+        game.Press(Key.Down);
+        Assert.Equal(PauseMenu.MainMenuCaption, Caption(game.Focused));
+        // Down from the last button stays on the menu rather than wandering off to the race screen.
+        game.Press(Key.Down);
+        Assert.Equal(PauseMenu.MainMenuCaption, Caption(game.Focused));
+        game.Press(Key.Enter);
+        Assert.True(game.RunUntilScene(GameScenes.MainMenu));
+        game.Host.RunFrame();
+        Assert.False(global::Brakka.Menu.main_menu_mode, "the menu did not take its return request");
+        Assert.Equal(1f, Time.TimeScale);
+    }
+}
