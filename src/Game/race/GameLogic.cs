@@ -102,6 +102,9 @@ public abstract class GameLogic : Behaviour
     // panel, showing that again would put it back behind the result.
     private bool result_panel_shown;
 
+    /// <summary>The load that takes the player out of this race, once one has begun: a second press of restart or main menu (or a return to the garage after it) asks for nothing more.</summary>
+    private SceneLoadOperation? leaving;
+
     protected override void Start() => onSceneStart();
 
     protected override void Update() => onFrame();
@@ -540,8 +543,9 @@ public abstract class GameLogic : Behaviour
     /// <summary>A button: back to the front end's main menu.</summary>
     public void loadMainMenu()
     {
+        if (leaving != null) return;
         GetComponent<LoadingPanel>()?.showPanel();
-        SceneManager.LoadSceneAsync(MainMenuScene);
+        leaving = SceneManager.LoadSceneAsync(MainMenuScene);
         Menu.main_menu_mode = true;
         Menu.garage_mode = false;
         Menu.cup_menu_mode = false;
@@ -550,7 +554,8 @@ public abstract class GameLogic : Behaviour
     /// <summary>A button: the same race again.</summary>
     public void restartLeveL()
     {
+        if (leaving != null) return;
         GetComponent<LoadingPanel>()?.showPanel();
-        SceneManager.LoadSceneAsync(SceneManager.ActiveSceneIndex);
+        leaving = SceneManager.LoadSceneAsync(SceneManager.ActiveSceneIndex);
     }
 }

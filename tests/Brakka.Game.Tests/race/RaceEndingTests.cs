@@ -126,6 +126,20 @@ public class RaceEndingTests
         Assert.False(race.Logic.is_game_over);
         Assert.False(race.WinPanel.ActiveSelf);
     }
+
+    [Fact]
+    public void A_second_press_of_restart_or_main_menu_while_the_race_is_being_left_asks_for_nothing_more()
+    {
+        using var race = new TestRace<ScriptedRace>(new RaceSetup { SceneIndex = 57 });
+
+        race.Logic.restartLeveL();
+        race.Logic.restartLeveL();
+        race.Logic.loadMainMenu();
+
+        Assert.True(race.Host.Runtime.Scenes.IsLoading);
+        Assert.True(race.Host.RunUntil(() => !race.Host.Runtime.Scenes.IsLoading, 2));
+        Assert.Equal(57, race.Host.Runtime.Scenes.ActiveSceneIndex);
+    }
 }
 
 [CollectionDefinition(Name, DisableParallelization = true)]
