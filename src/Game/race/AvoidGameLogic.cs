@@ -59,6 +59,8 @@ public class AvoidGameLogic : GameLogic
 
     public void setPlayTime(float time) => play_time = time;
 
+    private readonly NumberText timeLeftText = new("Time Left: ", " secs", 0, 3600);
+
     /// <summary>
     /// The level-scaled races against the clock (solo, time): laps grow from one to five over the
     /// mode's levels, and the limit shrinks from the first level's seconds per lap towards the
@@ -85,7 +87,7 @@ public class AvoidGameLogic : GameLogic
     /// <summary>Whole seconds left; a time just below zero reads 0.</summary>
     public void displayTimeLeft()
     {
-        if (game_time_left != null) game_time_left.text = "Time Left: " + (int)play_time + " secs";
+        if (game_time_left != null) game_time_left.text = timeLeftText.For((int)play_time);
     }
 
     /// <summary>Every frame of a won chase, every police car is told to stop.</summary>

@@ -105,6 +105,12 @@ public abstract class GameLogic : Behaviour
     /// <summary>The load that takes the player out of this race, once one has begun: a second press of restart or main menu (or a return to the garage after it) asks for nothing more.</summary>
     private SceneLoadOperation? leaving;
 
+    // The labels written every frame keep their texts, so a race makes no garbage frame by frame.
+    private readonly NumberText speedText = new("", "km/h", 0, 2000);
+    private string? lapText;
+    private int shownLaps;
+    private int shownLapsToDrive;
+
     protected override void Start() => onSceneStart();
 
     protected override void Update() => onFrame();
@@ -458,12 +464,21 @@ public abstract class GameLogic : Behaviour
     protected void displaySpeed()
     {
         if (speed_display == null || player_controller == null) return;
-        speed_display.text = (int)player_controller.getCurrentSpeedKilometersPerHour() + "km/h";
+        speed_display.text = speedText.For((int)player_controller.getCurrentSpeedKilometersPerHour());
     }
 
+    /// <summary>Laps done over laps to drive: one of three reads 1/3. The text is rebuilt only when a number changes.</summary>
     protected void displayNumberOfLaps()
     {
-        if (display_number_of_laps != null) display_number_of_laps.text = getPlayerLaps() + "/" + number_of_laps;
+        if (display_number_of_laps == null) return;
+        int laps = getPlayerLaps();
+        if (lapText == null || laps != shownLaps || number_of_laps != shownLapsToDrive)
+        {
+            shownLaps = laps;
+            shownLapsToDrive = number_of_laps;
+            lapText = laps + "/" + number_of_laps;
+        }
+        display_number_of_laps.text = lapText;
     }
 
     /// <summary>The highest-numbered marker near the car; when none is near, the last one found stays.</summary>

@@ -23,6 +23,7 @@ public sealed class StartCounter : Behaviour
     public float Count;
 
     private Label? label;
+    private readonly NumberText countText = new("", "", 0, 9);
 
     protected override void Start()
     {
@@ -49,7 +50,7 @@ public sealed class StartCounter : Behaviour
 
     private void showCount()
     {
-        if (label != null) label.text = ((int)Count).ToString();
+        if (label != null) label.text = countText.For((int)Count);
     }
 
     /// <summary>
