@@ -1,4 +1,3 @@
-using Brakka.Content.Hud;
 using Brakka.Content.Scenes;
 using Brakka.Content.Tracks;
 using Brakka.Engine.Core;
@@ -119,9 +118,8 @@ public static class RaceLogicBuilder
         logic.display_number_of_laps = screen.LapLabel;
         logic.game_time_left = screen.TimeLeftLabel;
 
-        // The race writes the speed read-out now: the free-drive writer goes, so the label has one writer.
+        // The race writes the speed read-out; its stage was built without a writer of its own.
         logic.speed_display = stage.Hud.SpeedReadout;
-        foreach (SpeedReadout readout in stage.Hud.Canvas.SceneObject.GetComponents<SpeedReadout>()) SceneObject.Destroy(readout);
 
         logic.canvas[0] = stage.Hud.Canvas.SceneObject;
         logic.canvas[1] = screen.InRace;

@@ -27,7 +27,8 @@ public static class PlayerStage
     /// <summary>The objects of the stage that a scene adds its own parts to.</summary>
     public sealed record Stage(Garage Garage, SceneObject Controls, PlayerSettings Settings, Camera MainCamera, Camera NitroCamera, Camera MirrorCamera, RaceHud Hud);
 
-    public static Stage Build(BuiltTrack track)
+    /// <param name="writeSpeed">Whether the stage writes the speed read-out itself; a scene whose race logic writes it says no, so the label has one writer.</param>
+    public static Stage Build(BuiltTrack track, bool writeSpeed = true)
     {
         var garageObject = new SceneObject(GarageName);
         Garage garage = garageObject.AddComponent<Garage>();
@@ -53,7 +54,7 @@ public static class PlayerStage
         cameras.post_processing = new PostProcessProfile();
 
         WireGauges(hud);
-        hud.Canvas.SceneObject.AddComponent<SpeedReadout>().label = hud.SpeedReadout;
+        if (writeSpeed) hud.Canvas.SceneObject.AddComponent<SpeedReadout>().label = hud.SpeedReadout;
         WireControls(hud, input, main, nitro);
         CarComplain complaints = controls.AddComponent<CarComplain>();
         complaints.fuel_car_Warning_panel = hud.FuelWarning.Panel;

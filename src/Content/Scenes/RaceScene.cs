@@ -34,8 +34,8 @@ public static class RaceScene
         for (int k = 0; k < Math.Min(spec.PoliceCars, track.PoliceSpots.Count); k++) ParkedCars.Police(k, track.PoliceSpots[k]);
         yield return 0.85f;
 
-        PlayerStage.Stage stage = PlayerStage.Build(track);
         bool rules = RaceLogicBuilder.HasRaceLogic(spec);
+        PlayerStage.Stage stage = PlayerStage.Build(track, writeSpeed: !rules);
         SceneObject captionCanvas = SceneCaption.Build(spec, rules ? RaceLogicBuilder.PauseHintText : SceneCaption.HintText).Transform.Root.SceneObject;
         if (rules) RaceLogicBuilder.Attach(spec, track, stage, captionCanvas);
         else stage.Controls.AddComponent<ReturnToMenu>();
