@@ -82,11 +82,11 @@ internal static class ObjectCloner
                 return map.TryGetValue(value, out object? copy) ? copy : value;
             case Array array: return CopyArray(array, map);
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copyList = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (object? item in list) copyList.Add(Remap(item, map));
-                return copyList;
-            }
+                {
+                    var copyList = (IList)Activator.CreateInstance(value.GetType())!;
+                    foreach (object? item in list) copyList.Add(Remap(item, map));
+                    return copyList;
+                }
             default: return value;
         }
     }
