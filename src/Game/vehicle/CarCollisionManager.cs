@@ -43,6 +43,10 @@ public sealed class CarCollisionManager : Behaviour
     private CarDestructionState? destruction;
     private RigidBody? body;
     private AudioSource? engineSound;
+    // Parked, every step asks for the drag to be set again 3 s later; one timer that each step
+    // pushes back does the same without a new routine every step the car stands in the garage.
+    private float parkedDragAt;
+    private bool parkedDragPending;
 
     public bool didHitStaticObject() => did_player_hit_static_object;
     public bool didHitPoliceCar() => did_player_hit_police_car;
@@ -115,7 +119,8 @@ public sealed class CarCollisionManager : Behaviour
             if (body == null) return;
             body.IsKinematic = true;
             body.Drag = ParkedDrag;
-            StartRoutine(HoldParkedDrag());
+            parkedDragAt = Time.TimeSinceStart + GarageDragHoldSeconds;
+            if (!parkedDragPending) StartRoutine(HoldParkedDrag());
         }
         else
         {
@@ -137,7 +142,9 @@ public sealed class CarCollisionManager : Behaviour
 
     private IEnumerator HoldParkedDrag()
     {
-        yield return new WaitSeconds(GarageDragHoldSeconds);
+        parkedDragPending = true;
+        yield return new WaitUntil(() => Time.TimeSinceStart >= parkedDragAt);
+        parkedDragPending = false;
         if (body != null) body.Drag = ParkedDrag;
     }
 

@@ -14,8 +14,7 @@ public abstract class CarDestructionState : Behaviour
     internal bool destroyed;
 
     private RigidBody? body;
-    /// <summary>How many wrecks have ended; a revival from an earlier wreck leaves a later one alone.</summary>
-    private int revivals;
+    private bool revivalPending;
 
     protected override void Start()
     {
@@ -29,16 +28,27 @@ public abstract class CarDestructionState : Behaviour
     public void addStrongGravity() => body?.AddForce(StrongGravity, ForceMode.Force);
 
     /// <summary>
-    /// The timed revival: the wreck is whole again once the wait is over. Revivals are started
-    /// while the car lies wrecked, and the first to finish ends the wreck; those still waiting
-    /// then belong to a wreck that is over, so they must not cut short a new crash soon after.
+    /// Starts the timed revival of the wreck, once per wreck: the wreck asks for it every frame,
+    /// and only the first request's timer could ever end it, so later ones would only pile up
+    /// (without bound while game time stands still).
     /// </summary>
+    protected void startRevival()
+    {
+        if (revivalPending) return;
+        revivalPending = true;
+        StartRoutine(revive());
+    }
+
+    private IEnumerator revive()
+    {
+        yield return ressurectCar();
+        revivalPending = false;
+    }
+
+    /// <summary>Waits out the wreck, then the car is whole again.</summary>
     protected virtual IEnumerator ressurectCar()
     {
-        int wreck = revivals;
         yield return new WaitSeconds(CarsConstant.destruction_to_ressurection_time);
-        if (wreck != revivals) yield break;
         destroyed = false;
-        revivals++;
     }
 }

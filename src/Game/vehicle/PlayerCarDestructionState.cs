@@ -2,9 +2,7 @@ namespace Brakka;
 
 /// <summary>
 /// The player's wreck: every frame while wrecked it is wound back along its path and lifted, and
-/// it is whole again 3.1 s after the crash. A revival is started in every wrecked frame, and the
-/// first of them to finish ends the wreck; each lives only 3.1 s, so no more than 3.1 s worth of
-/// them are ever waiting.
+/// it is whole again 3.1 s after the crash (the revival the first wrecked frame starts).
 /// </summary>
 public sealed class PlayerCarDestructionState : CarDestructionState
 {
@@ -19,7 +17,10 @@ public sealed class PlayerCarDestructionState : CarDestructionState
     protected override void Update()
     {
         if (!destroyed) return;
-        StartRoutine(ressurectCar());
+        startRevival();
+        // While game time stands still the wreck stands still too: a rewind step per frame would
+        // empty the history during a pause, and the push would pile up until time runs again.
+        if (Time.DeltaTime <= 0f) return;
         history?.rewindCar();
         addStrongGravity();
     }

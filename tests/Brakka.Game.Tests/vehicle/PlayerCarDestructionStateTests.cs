@@ -1,3 +1,5 @@
+using Brakka.Engine.Loop;
+
 namespace Brakka.Tests;
 
 public sealed class PlayerCarDestructionStateTests
@@ -43,6 +45,30 @@ public sealed class PlayerCarDestructionStateTests
         game.Frames(30);
         car.Destruction.destroyCar();
         game.Frames(3 * 60);
+        Assert.True(car.Destruction.getDestruction());
+        game.Frames(15);
+        Assert.False(car.Destruction.getDestruction());
+    }
+
+    [Fact]
+    public void A_pause_during_a_wreck_keeps_the_history_and_the_wreck_ends_its_game_time_later()
+    {
+        using var game = new TestGame();
+        TestCar.Ground(game);
+        TestCar car = TestCar.Build(game);
+        game.Frames(60);
+        car.Destruction.destroyCar();
+        game.Frames(30);
+        int left = car.History.car_positions.Count;
+
+        Time.TimeScale = 0f;
+        game.Frames(600);
+        Assert.Equal(left, car.History.car_positions.Count);
+        Assert.True(car.Destruction.getDestruction());
+
+        Time.TimeScale = 1f;
+        // 3.1 s from the crash in game time: half a second had gone before the pause.
+        game.Frames(2 * 60 + 30);
         Assert.True(car.Destruction.getDestruction());
         game.Frames(15);
         Assert.False(car.Destruction.getDestruction());
