@@ -46,7 +46,8 @@ public static class RaceLogicBuilder
         OgaAmebo advisor = logicObject.AddComponent<OgaAmebo>();
         LoadingPanel loading = logicObject.AddComponent<LoadingPanel>();
         PauseScript pause = logicObject.AddComponent<PauseScript>();
-        logicObject.AddComponent<PauseControl>().pause = pause;
+        PauseControl pauseControl = logicObject.AddComponent<PauseControl>();
+        pauseControl.pause = pause;
         logicObject.AddComponent<RaceReport>().logic = logic;
 
         RaceScreen screen = RaceScreen.Build(LoseDetail(spec.Variant));
@@ -54,7 +55,7 @@ public static class RaceLogicBuilder
         WireRace(logic, spec, track, stage, screen, captionCanvas);
         WireAdvisor(advisor, screen.Advisor);
         loading.loading_panel = screen.LoadingOverlay;
-        WirePause(pause, logic, screen.Pause);
+        WirePause(pause, pauseControl, logic, screen.Pause);
         WireResults(logic, screen.Results);
 
         foreach (SceneObject volume in track.Checkpoints)
@@ -137,11 +138,11 @@ public static class RaceLogicBuilder
         dialog.Next.onClick.Add(advisor.nextMessage);
     }
 
-    private static void WirePause(PauseScript pause, GameLogic logic, PauseMenu menu)
+    private static void WirePause(PauseScript pause, PauseControl control, GameLogic logic, PauseMenu menu)
     {
         pause.pause_panel = menu.Panel;
         pause.resume_button = menu.Resume;
-        menu.PauseButton.onClick.Add(pause.pauseButton);
+        menu.PauseButton.onClick.Add(control.open);
         menu.Resume.onClick.Add(pause.ResumeButton);
         menu.Restart.onClick.Add(logic.restartLeveL);
         menu.MainMenu.onClick.Add(logic.loadMainMenu);

@@ -16,4 +16,27 @@ public sealed class Menu : Behaviour
 
     /// <summary>Open on the cup mode panel.</summary>
     public static bool cup_menu_mode;
+
+    /// <summary>The request of a race left for the main menu.</summary>
+    public static void goToMainMenu()
+    {
+        main_menu_mode = true;
+        garage_mode = false;
+        cup_menu_mode = false;
+    }
+
+    /// <summary>The request of a cup race going back to the cup's screen.</summary>
+    public static void goToCupMenu()
+    {
+        main_menu_mode = false;
+        garage_mode = false;
+        cup_menu_mode = true;
+    }
+
+    /// <summary>The request of a race whose car ran dry or was wrecked: straight into the garage (the cup request is left as it is).</summary>
+    public static void goToGarage()
+    {
+        main_menu_mode = false;
+        garage_mode = true;
+    }
 }

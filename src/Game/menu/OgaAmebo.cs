@@ -77,7 +77,13 @@ public sealed class OgaAmebo : Behaviour
         {
             next_message_button = advisor_panel.GetComponentInChildren<Button>(includeInactive: true);
         }
-        if (messages.Count > 0 && advisor_message_text != null) advisor_message_text.text = messages.Peek();
+        if (messages.Count == 0) return;
+        if (advisor_message_text != null) advisor_message_text.text = messages.Peek();
+        // An open dialog keeps game time stopped until its last line is read: a pause menu opened
+        // over it and resumed (or the window's focus lost and regained) must not let the race run
+        // on under the dialog, or its panel would hide itself with the lines still queued.
+        PauseScript? pause = GetComponent<PauseScript>();
+        if (pause != null && !pause.pause) pause.freezeTime();
     }
 
     /// <summary>
@@ -101,7 +107,7 @@ public sealed class OgaAmebo : Behaviour
     {
         foreach (Button button in SceneObject.FindAll<Button>())
         {
-            if (button.IsInteractable) return button;
+            if (button.IsInteractable && button.navigable) return button;
         }
         return null;
     }

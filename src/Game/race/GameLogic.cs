@@ -537,9 +537,10 @@ public abstract class GameLogic : Behaviour
     protected IEnumerator proceedToGarage(float time)
     {
         yield return new WaitSeconds(time);
+        // A player already on the way out (restart, main menu) keeps the way they chose.
+        if (leaving != null) yield break;
         loadMainMenu();
-        Menu.garage_mode = true;
-        Menu.main_menu_mode = false;
+        Menu.goToGarage();
     }
 
     /// <summary>Shows one result panel after the delay, hides the others and freezes time without the pause menu.</summary>
@@ -561,9 +562,7 @@ public abstract class GameLogic : Behaviour
         if (leaving != null) return;
         GetComponent<LoadingPanel>()?.showPanel();
         leaving = SceneManager.LoadSceneAsync(MainMenuScene);
-        Menu.main_menu_mode = true;
-        Menu.garage_mode = false;
-        Menu.cup_menu_mode = false;
+        Menu.goToMainMenu();
     }
 
     /// <summary>A button: the same race again.</summary>

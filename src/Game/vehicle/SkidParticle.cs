@@ -22,9 +22,9 @@ public sealed class SkidParticle : Behaviour
 
     protected override void Update()
     {
-        if (!player_car.IsAlive())
+        if (!player_car.IsAlive() || car == null || car.SceneObject != player_car)
         {
-            player_car = SceneObject.FindWithTag("Clone");
+            if (!player_car.IsAlive()) player_car = SceneObject.FindWithTag("Clone");
             car = player_car?.GetComponent<CarController>();
         }
         if (car == null || !car.getCarSkidding() || !skid_particle.IsAlive()) return;

@@ -30,9 +30,10 @@ public sealed class SpeedometerNeedle : Behaviour
         if (call_once) writeLabels();
     }
 
-    /// <summary>The needle turned about its own z axis by the car's share of its top speed (negative: clockwise).</summary>
-    internal static Quaternion speedRotation(float maxAngle, CarController car) =>
-        Angles.FromEuler(0f, 0f, maxAngle / car.top_speed * car.getCurrentSpeedKilometersPerHour());
+    /// <summary>The needle turned about its own z axis by the car's share of its top speed (negative: clockwise); a car set up with no top speed leaves it at rest.</summary>
+    internal static Quaternion speedRotation(float maxAngle, CarController car) => car.top_speed > 0f
+        ? Angles.FromEuler(0f, 0f, maxAngle / car.top_speed * car.getCurrentSpeedKilometersPerHour())
+        : Quaternion.Identity;
 
     /// <summary>
     /// Whole-number steps of a tenth of the top speed: a 255 km/h car reads 25 … 250 like a 250

@@ -95,6 +95,28 @@ public class OgaAmeboTests
     }
 
     [Fact]
+    public void A_pause_menu_opened_over_the_dialog_and_resumed_leaves_time_stopped_until_the_last_line_is_read()
+    {
+        using var race = new RaceDialog();
+        race.Dialog.createNewAdvisorDialog("Zevo", "Hey Mr Novice");
+        race.Game.Frames(2);
+
+        // The window lost its focus (or the pause button was pressed) and the player resumed.
+        race.Pause.pauseButton();
+        race.Game.Frames();
+        race.Pause.ResumeButton();
+        race.Game.Frames(3);
+
+        Assert.True(race.Pause.pause && race.Pause.freeze);
+        Assert.Equal(0f, race.TimeScale);
+        Assert.True(race.Panel.ActiveSelf);
+
+        race.Next.Click();
+        race.Game.Frames(2);
+        Assert.Equal(1f, race.TimeScale);
+    }
+
+    [Fact]
     public void An_unknown_speaker_stops_time_but_shows_nothing_and_its_lines_follow_the_next_dialogs_first_line()
     {
         using var race = new RaceDialog();

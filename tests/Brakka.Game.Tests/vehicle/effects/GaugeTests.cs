@@ -42,6 +42,20 @@ public class GaugeTests
         Assert.Equal(0f, speedometer.Transform.LocalEulerAngles.Y);
     }
 
+    [Fact]
+    public void A_car_set_up_without_a_top_speed_leaves_the_needles_at_rest_instead_of_nowhere()
+    {
+        using var game = new TestGame();
+        CarAt(game, 120f, topSpeed: 0f);
+        var speedometer = game.Add<SpeedometerNeedle>("Speedometer");
+        var tachometer = game.Add<TachometerNeedle>("Tachometer");
+
+        game.Frames(1);
+
+        Assert.Equal(Quaternion.Identity, speedometer.Transform.LocalRotation);
+        Assert.Equal(Quaternion.Identity, tachometer.Transform.LocalRotation);
+    }
+
     [Theory]
     [InlineData(250f)]
     [InlineData(255f)]
