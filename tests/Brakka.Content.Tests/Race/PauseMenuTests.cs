@@ -16,6 +16,27 @@ public sealed class PauseMenuTests
     private static string Caption(Selectable? control) => control!.SceneObject.GetComponentInChildren<Label>()!.text;
 
     [Fact]
+    public void A_pause_menu_over_the_advisors_dialog_holds_the_keyboard_focus_until_it_closes()
+    {
+        // A fresh save: the first race opens with the advisor's greeting.
+        using var game = new RaceGame(Scene, autopilot: false);
+        game.Host.RunFrames(3);
+        Assert.NotEmpty(game.Advisor.messages);
+        Assert.NotEqual(PauseMenu.ResumeCaption, Caption(game.Focused));
+
+        // What losing the window's focus does: the pause menu opens over the dialog.
+        game.Pause.pauseButton();
+        game.Host.RunFrames(5);
+        Assert.Equal(PauseMenu.ResumeCaption, Caption(game.Focused));
+
+        game.Press(Key.Enter);
+        game.Host.RunFrames(3);
+        Assert.False(game.Pause.pause && !game.Pause.freeze, "Enter pressed Resume, not the dialog's Next");
+        Assert.NotEmpty(game.Advisor.messages);
+        Assert.NotEqual(PauseMenu.ResumeCaption, Caption(game.Focused));
+    }
+
+    [Fact]
     public void Escape_stops_the_race_under_the_pause_menu_and_resume_or_escape_carries_it_on()
     {
         using var game = new RaceGame(Scene, autopilot: true, racesBefore: 2);
