@@ -8,8 +8,8 @@ namespace Brakka.Desktop.Host;
 /// </summary>
 public static partial class DisplayProbe
 {
-    // A busy X server (a virtual one under load, many clients connecting at once) can refuse a
-    // single connection now and then, so one refusal is not taken as "no display".
+    // An X server started without -noreset (plain `xvfb-run`) resets whenever its last client
+    // leaves and refuses connections while it does, so one refusal is not taken as "no display".
     private const int Attempts = 5;
     private static readonly TimeSpan PauseBetweenAttempts = TimeSpan.FromMilliseconds(100);
     private static readonly object gate = new();
