@@ -45,4 +45,15 @@ public sealed record PauseMenu(Button PauseButton, SceneObject Panel, Button Res
         panel.SceneObject.SetActive(false);
         return new PauseMenu(pauseButton, panel.SceneObject, resume, restart, menu);
     }
+
+    /// <summary>Hands the menu to the scene's pause controller and its two ways out.</summary>
+    internal void Wire(PauseScript pause, PauseControl control, Action restart, Action mainMenu)
+    {
+        pause.pause_panel = Panel;
+        pause.resume_button = Resume;
+        PauseButton.onClick.Add(control.open);
+        Resume.onClick.Add(pause.ResumeButton);
+        Restart.onClick.Add(restart);
+        MainMenu.onClick.Add(mainMenu);
+    }
 }

@@ -18,7 +18,6 @@ public static class RaceLogicBuilder
 {
     public const string LogicObjectName = "RaceLogic";
     public const string CareerObjectName = "Career";
-    public const string PauseHintText = "Esc or Start: pause";
 
     /// <summary>
     /// The professional clock races' limit per lap, seconds: about three times what the autopilot
@@ -55,7 +54,7 @@ public static class RaceLogicBuilder
         WireRace(logic, spec, track, stage, screen, captionCanvas);
         WireAdvisor(advisor, screen.Advisor);
         loading.loading_panel = screen.LoadingOverlay;
-        WirePause(pause, pauseControl, logic, screen.Pause);
+        screen.Pause.Wire(pause, pauseControl, logic.restartLeveL, logic.loadMainMenu);
         WireResults(logic, screen.Results);
 
         foreach (SceneObject volume in track.Checkpoints)
@@ -136,16 +135,6 @@ public static class RaceLogicBuilder
         advisor.advisors = AdvisorPortraits.Cast();
         advisor.next_message_button = dialog.Next;
         dialog.Next.onClick.Add(advisor.nextMessage);
-    }
-
-    private static void WirePause(PauseScript pause, PauseControl control, GameLogic logic, PauseMenu menu)
-    {
-        pause.pause_panel = menu.Panel;
-        pause.resume_button = menu.Resume;
-        menu.PauseButton.onClick.Add(control.open);
-        menu.Resume.onClick.Add(pause.ResumeButton);
-        menu.Restart.onClick.Add(logic.restartLeveL);
-        menu.MainMenu.onClick.Add(logic.loadMainMenu);
     }
 
     private static void WireResults(GameLogic logic, ResultPanels results)

@@ -1,3 +1,4 @@
+using Brakka.Content.Race;
 using Brakka.Content.Tracks;
 using Brakka.Content.Tracks.Locations;
 using Brakka.Engine.Scenes;
@@ -30,8 +31,8 @@ public static class FreeDriveScene
     {
         BuiltTrack track = TrackBuilder.Build(TrackCatalogue.For(location));
         yield return 0.6f;
-        PlayerStage.Stage stage = PlayerStage.Build(track);
-        stage.Controls.AddComponent<ReturnToMenu>();
+        PlayerStage.Build(track);
+        FreeRunPause.Attach();
         SceneCaption.Build($"Free drive · {RaceLocations.DisplayName(location)}");
         yield return 1f;
     }

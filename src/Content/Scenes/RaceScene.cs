@@ -9,8 +9,8 @@ namespace Brakka.Content.Scenes;
 /// Builds a race scene from its row of the table: the place's track with its sky and light, the
 /// player's stage (garage, controls, cameras), the parked cars the mode puts on it, the nitro
 /// pickups where its rules use them, the caption, and the race's rules with their screen where
-/// they are played yet (see <see cref="RaceLogicBuilder"/>). A scene with rules pauses on Escape
-/// and leaves through its pause menu; one without keeps Escape as the way back to the menu. The
+/// they are played yet (see <see cref="RaceLogicBuilder"/>). Every scene pauses on Escape and leaves
+/// through its pause menu; one without rules yet has the menu without the race around it. The
 /// computer drivers join as they come.
 /// </summary>
 public static class RaceScene
@@ -36,9 +36,9 @@ public static class RaceScene
 
         bool rules = RaceLogicBuilder.HasRaceLogic(spec);
         PlayerStage.Stage stage = PlayerStage.Build(track, writeSpeed: !rules);
-        SceneObject captionCanvas = SceneCaption.Build(spec, rules ? RaceLogicBuilder.PauseHintText : SceneCaption.HintText).Transform.Root.SceneObject;
+        SceneObject captionCanvas = SceneCaption.Build(spec).Transform.Root.SceneObject;
         if (rules) RaceLogicBuilder.Attach(spec, track, stage, captionCanvas);
-        else stage.Controls.AddComponent<ReturnToMenu>();
+        else FreeRunPause.Attach();
         yield return 1f;
     }
 }

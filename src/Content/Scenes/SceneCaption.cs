@@ -6,14 +6,14 @@ namespace Brakka.Content.Scenes;
 
 /// <summary>
 /// A small plate in the top-left corner naming the loaded scene (for a race: place, mode, laps)
-/// with the way back to the menu under it, so whoever starts a scene sees at once which one it is.
+/// with the pause key under it, so whoever starts a scene sees at once which one it is.
 /// </summary>
 public static class SceneCaption
 {
     public const string CaptionName = "SceneCaption";
-    public const string HintText = "Esc or Select: back to the menu";
+    public const string HintText = "Esc or Start: pause";
 
-    internal static Label Build(RaceSceneSpec spec, string hint) => Build($"{spec.Index}  {spec.Caption}", hint);
+    internal static Label Build(RaceSceneSpec spec) => Build($"{spec.Index}  {spec.Caption}");
 
     /// <summary>The plate with any title and the way out under it; it stays clear of the mirror at the top centre of the race screen.</summary>
     internal static Label Build(string title, string hint = HintText)

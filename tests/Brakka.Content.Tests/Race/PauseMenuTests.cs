@@ -1,4 +1,6 @@
 using Brakka.Content.Race;
+using Brakka.Content.Scenes;
+using Brakka.Engine.Hosting;
 using Brakka.Engine.Core;
 using Brakka.Engine.Input;
 using Brakka.Engine.Loop;
@@ -101,6 +103,59 @@ public sealed class PauseMenuTests
         game.Press(Key.Enter);
         Assert.True(game.RunUntilScene(GameScenes.MainMenu));
         game.Host.RunFrame();
+        Assert.False(global::Brakka.Menu.main_menu_mode, "the menu did not take its return request");
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("free:madrid", true)]
+    [InlineData("free:tokyo", false)]
+    [InlineData("121", true)]
+    public void A_scene_without_rules_pauses_the_same_way_and_its_menu_restarts_it_or_leads_back_to_the_menu(string scene, bool keyboard)
+    {
+        using var host = new HeadlessHost(GameScenes.Create(), new HostOptions { FrameSeconds = 0.02, Seed = 3 });
+        if (int.TryParse(scene, out int index)) host.Boot(index);
+        else host.Boot(scene);
+        host.RunFrames(3);
+        int loaded = host.Runtime.Scenes.ActiveSceneIndex;
+        SceneObject panel = SceneObject.FindFirst<PauseScript>()!.pause_panel!;
+        Button MenuButton(string name) => SceneObject.FindFirst<PauseScript>()!.pause_panel!.Transform.Find("PauseBoard/" + name)!.SceneObject.GetComponent<Button>()!;
+        Assert.Equal(SceneCaption.HintText, SceneObject.Find("CaptionHint")!.GetComponent<Label>()!.text);
+
+        void PressPause()
+        {
+            if (keyboard) host.Runtime.Input.SetKey(Key.Escape, true);
+            else host.Runtime.Input.SetPadButton(PadButton.Start, true);
+            host.RunFrame();
+            host.Runtime.Input.ReleaseAll();
+            host.RunFrame();
+        }
+
+        PressPause();
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+        float gameTime = Time.TimeSinceStart;
+        host.RunSeconds(1);
+        Assert.Equal(gameTime, Time.TimeSinceStart);
+        PressPause();
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+
+        SceneObject car = SceneObject.FindWithTag("Clone")!;
+        PressPause();
+        MenuButton("Restart").Click();
+        host.RunFrame();
+        Assert.True(SceneObject.Find("LoadingOverlay")?.ActiveSelf, "the loading overlay did not cover the restart");
+        Assert.True(host.RunUntil(() => SceneObject.FindWithTag("Clone") is { } again && again != car, 5), "the scene did not start again");
+        Assert.Equal(loaded, host.Runtime.Scenes.ActiveSceneIndex);
+        host.RunFrames(2);
+        Assert.Equal(1f, Time.TimeScale);
+
+        PressPause();
+        MenuButton("MainMenu").Click();
+        Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveSceneName == GameScenes.MainMenu, 5));
+        host.RunFrame();
+        Assert.Null(SceneObject.FindWithTag("Clone"));
         Assert.False(global::Brakka.Menu.main_menu_mode, "the menu did not take its return request");
         Assert.Equal(1f, Time.TimeScale);
     }

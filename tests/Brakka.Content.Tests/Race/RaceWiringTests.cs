@@ -57,21 +57,21 @@ public sealed class RaceWiringTests
         Assert.Contains(SceneObject.Find(RaceHud.CanvasName), logic.canvas);
         Assert.All(SceneObject.FindAllWithTag("checkpoint"), volume => Assert.NotNull(volume.GetComponent<CheckPoint>()));
         Assert.NotEmpty(SceneObject.FindAllWithTag("checkpoint"));
-        Assert.Empty(SceneObject.FindAll<ReturnToMenu>());
+        Assert.Null(SceneObject.Find(FreeRunPause.ObjectName));
         StartCounter countdown = SceneObject.FindFirst<StartCounter>()!;
         Assert.NotNull(countdown.GetComponent<Engine.UI.Label>());
         Assert.Same(GameSounds.RevUp, countdown.rev_audio!.clip);
-        Assert.Equal(RaceLogicBuilder.PauseHintText, SceneObject.Find("CaptionHint")!.GetComponent<Engine.UI.Label>()!.text);
+        Assert.Equal(SceneCaption.HintText, SceneObject.Find("CaptionHint")!.GetComponent<Engine.UI.Label>()!.text);
     }
 
     [Fact]
-    public void A_scene_whose_rules_are_not_played_yet_keeps_escape_to_the_menu_and_the_free_drive_speed()
+    public void A_scene_whose_rules_are_not_played_yet_keeps_the_free_drive_speed_and_a_pause_of_its_own()
     {
         using HeadlessHost host = Start(121);
 
         Assert.Null(SceneObject.Find(RaceLogicBuilder.LogicObjectName));
         Assert.Null(SceneObject.FindFirst<GameLogic>());
-        Assert.Single(SceneObject.FindAll<ReturnToMenu>());
+        Assert.NotNull(SceneObject.Find(FreeRunPause.ObjectName));
         Assert.Single(SceneObject.FindAll<SpeedReadout>());
     }
 

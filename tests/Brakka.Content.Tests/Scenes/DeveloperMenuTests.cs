@@ -165,12 +165,13 @@ public sealed class DeveloperMenuTests
     public void Back_from_a_race_the_menu_opens_on_the_scene_that_was_started()
     {
         using var game = new MenuGame();
-        // A scene whose rules are not played yet: Escape takes it straight back (a race with rules pauses instead).
+        // A scene whose rules are not played yet: the pause menu's main-menu button takes it back.
         game.Click(game.Menu.mode_buttons[GAME_STYLE.legends]);
         game.Click(game.Menu.scene_buttons[65]);
         Assert.True(game.RunUntilScene(65));
 
         game.Press(Key.Escape);
+        game.Click(SceneObject.FindFirst<PauseScript>()!.pause_panel!.Transform.Find("PauseBoard/MainMenu")!.SceneObject.GetComponent<Button>()!);
         Assert.True(game.RunUntilScene(GameScenes.MainMenuIndex));
         game.Host.RunFrames(2);
 

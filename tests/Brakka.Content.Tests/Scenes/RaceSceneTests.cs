@@ -67,20 +67,4 @@ public sealed class RaceSceneTests
             Assert.True(moved < 0.3f, $"{cars[i].Name} rolled {moved:0.00} m");
         }
     }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Escape_or_the_pads_select_button_returns_from_a_race_to_the_menu(bool keyboard)
-    {
-        using HeadlessHost host = Start(121);
-
-        if (keyboard) host.Runtime.Input.SetKey(Key.Escape, true);
-        else host.Runtime.Input.SetPadButton(PadButton.Select, true);
-        host.RunFrame();
-        host.Runtime.Input.ReleaseAll();
-
-        Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveSceneName == GameScenes.MainMenu, 2));
-        Assert.Null(SceneObject.FindWithTag("Clone"));
-    }
 }
