@@ -113,7 +113,11 @@ public abstract class GameLogic : Behaviour
 
     protected override void Start() => onSceneStart();
 
-    protected override void Update() => onFrame();
+    protected override void Update()
+    {
+        keepResultsFrozen();
+        onFrame();
+    }
 
     // ---------------------------------------------------------------- the virtual operations
 
@@ -541,6 +545,16 @@ public abstract class GameLogic : Behaviour
         if (leaving != null) yield break;
         loadMainMenu();
         Menu.goToGarage();
+    }
+
+    // Once its result panel is up the race stays stopped until the player restarts or leaves it: a
+    // pause menu opened over the panel (the window lost its focus) and resumed must not let game
+    // time, and with it a pending return to the garage, run on under the panel.
+    private void keepResultsFrozen()
+    {
+        if (!result_panel_shown) return;
+        PauseScript? pause = GetComponent<PauseScript>();
+        if (pause != null && !pause.pause) pause.freezeTime();
     }
 
     /// <summary>Shows one result panel after the delay, hides the others and freezes time without the pause menu.</summary>

@@ -30,6 +30,11 @@ public sealed class PauseMenuTests
         game.Pause.pauseButton();
         game.Host.RunFrames(5);
         Assert.Equal(PauseMenu.ResumeCaption, Caption(game.Focused));
+        // The menu on top holds the focus alone: the dialog underneath does not pull it back.
+        game.Press(Key.Down);
+        Assert.Equal(PauseMenu.RestartCaption, Caption(game.Focused));
+        game.Press(Key.Up);
+        Assert.Equal(PauseMenu.ResumeCaption, Caption(game.Focused));
 
         game.Press(Key.Enter);
         game.Host.RunFrames(3);

@@ -49,6 +49,32 @@ public class RaceEndingTests
         Assert.True(race.CongratsPanel.ActiveSelf);
     }
 
+    [Fact]
+    public void A_pause_menu_opened_over_the_result_panel_and_resumed_leaves_the_race_stopped_and_its_garage_return_waiting()
+    {
+        Menu.main_menu_mode = false;
+        Menu.garage_mode = false;
+        using var race = new TestRace<ScriptedRace>(new RaceSetup { Car = car => car.AddComponent<CarFuel>().max_fuel_tank = 60 });
+        race.Logic.lose = true;
+        race.Frames();
+        race.Seconds(4.1);
+        Assert.True(race.SympathyPanel.ActiveSelf);
+        // Dry under the panel: the return to the garage would follow five seconds of game time later.
+        race.Store.SetInt("CarFuel", 0);
+
+        // The window loses its focus (the pause menu opens over the panel), and the player resumes.
+        race.Pause.pauseButton();
+        race.Frames();
+        race.Pause.ResumeButton();
+        race.Seconds(6);
+
+        Assert.Equal(0f, race.TimeScale);
+        Assert.True(race.Pause.pause && race.Pause.freeze);
+        Assert.True(race.SympathyPanel.ActiveSelf);
+        Assert.Equal(TestRace<ScriptedRace>.RaceSceneName, race.ActiveScene);
+        Assert.False(Menu.garage_mode);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
