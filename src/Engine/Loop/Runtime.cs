@@ -18,6 +18,7 @@ public sealed class Runtime
     [ThreadStatic] private static Runtime? current;
 
     private readonly Queue<bool> applicationPauseEvents = new();
+    private bool sceneReplaced;
 
     public Runtime(SceneTable scenes, SaveStore store, int? seed = null)
     {
@@ -55,6 +56,9 @@ public sealed class Runtime
     /// <summary>The host reports that the window lost focus or was minimised (true) or came back (false).</summary>
     public void NotifyApplicationPause(bool paused) => applicationPauseEvents.Enqueue(paused);
 
+    /// <summary>Whether the last notice said the application is in the background.</summary>
+    public bool InBackground { get; private set; }
+
     /// <summary>
     /// Runs one frame, always in this order:
     /// <list type="number">
@@ -80,7 +84,18 @@ public sealed class Runtime
         Input.BeginFrame(Clock.UnscaledDeltaTime);
         UI.FocusManager.For(this).ProcessFrame();
 
-        while (applicationPauseEvents.Count > 0) Objects.BroadcastApplicationPause(applicationPauseEvents.Dequeue());
+        // A scene that became active while the game is in the background hears so, as the one it
+        // replaced did: a race loaded behind another window must not start running there.
+        if (sceneReplaced)
+        {
+            sceneReplaced = false;
+            if (InBackground) Objects.BroadcastApplicationPause(true);
+        }
+        while (applicationPauseEvents.Count > 0)
+        {
+            InBackground = applicationPauseEvents.Dequeue();
+            Objects.BroadcastApplicationPause(InBackground);
+        }
 
         Objects.RunPendingStarts();
         while (Clock.TryBeginFixedStep())
@@ -114,6 +129,7 @@ public sealed class Runtime
     /// <summary>Called by the scene manager when a loaded scene replaces the active one.</summary>
     internal void OnSceneChanging()
     {
+        sceneReplaced = true;
         Store.Flush();
         Objects.UnloadScene();
         // The scene's physics world owns unmanaged memory; the next scene makes its own.

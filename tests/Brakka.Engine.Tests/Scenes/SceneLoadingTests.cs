@@ -167,6 +167,33 @@ public sealed class SceneLoadingTests
         Assert.Throws<ArgumentException>(() => scenes.Add(1, "MENU", () => { }));
     }
 
+    [Fact]
+    public void A_scene_that_becomes_active_while_the_game_is_in_the_background_hears_so_once()
+    {
+        var journal = new Journal();
+        var scenes = new SceneTable();
+        scenes.Add(0, "Menu", () => new SceneObject("Logo"));
+        scenes.Add(1, "Track", () => Recorder.On("race"));
+        using var host = new HeadlessHost(scenes);
+        host.Boot(0);
+
+        host.Runtime.NotifyApplicationPause(true);
+        host.RunFrame();
+        Assert.True(host.Runtime.InBackground);
+        host.Boot(1);
+        host.RunFrames(3);
+        Assert.Equal(["Paused"], journal.HooksOf("race").Where(h => h is "Paused" or "Resumed"));
+
+        // Back in front, the next scene starts as usual.
+        host.Runtime.NotifyApplicationPause(false);
+        host.Boot(0);
+        journal.Clear();
+        host.Boot(1);
+        host.RunFrames(3);
+        Assert.DoesNotContain("Paused", journal.HooksOf("race"));
+        Assert.Contains("Update", journal.HooksOf("race"));
+    }
+
     private static SceneTable Table()
     {
         var scenes = new SceneTable();
