@@ -19,6 +19,13 @@ public abstract class CarHistory : Behaviour
     /// </summary>
     public const int HistoryCapacity = 512;
 
+    /// <summary>
+    /// Slower than this (m/s, and rad/s of spin) a car lies still. Our bodies never fall asleep on
+    /// their own, so a car at rest counts as asleep here and records nothing: one come to rest on
+    /// its roof must not fill its history with that pose, or every rewind would put it down there again.
+    /// </summary>
+    public const float RestSpeed = 0.05f;
+
     internal Transform? this_transform;
     internal RigidBody? this_rigid_body;
     internal readonly BoundedStack<Vector3> car_positions = new(HistoryCapacity);
@@ -51,13 +58,16 @@ public abstract class CarHistory : Behaviour
     {
         if (this_rigid_body == null || this_transform == null) return;
         this_rigid_body.IsKinematic = false;
-        if (!this_rigid_body.IsSleeping())
+        if (!isAsleep(this_rigid_body))
         {
             car_positions.Push(this_transform.Position);
             car_rotations.Push(this_transform.Rotation);
         }
         reversal_time_counter = 0f;
     }
+
+    internal static bool isAsleep(RigidBody body) =>
+        body.IsSleeping() || (body.Velocity.LengthSquared() < RestSpeed * RestSpeed && body.AngularVelocity.LengthSquared() < RestSpeed * RestSpeed);
 
     /// <summary>
     /// One step back along the path. The car itself stays where it is while entries come off;
@@ -78,12 +88,16 @@ public abstract class CarHistory : Behaviour
         if (car_rotations.TryPop(out Quaternion rotation)) temporary_rotation = rotation;
     }
 
-    /// <summary>Puts the car back at the start of the track with no history to rewind into.</summary>
+    /// <summary>
+    /// Puts the car back at the start of the track, standing, with no history to rewind into. Our
+    /// bodies keep their speed through a switch to kinematic and back, so it is taken away here:
+    /// a car sent back from the grass at speed would shoot off the start into the barriers.
+    /// </summary>
     public void resetCar()
     {
         car_positions.Clear();
         car_rotations.Clear();
-        if (this_rigid_body != null) this_rigid_body.IsKinematic = true;
+        Freeze();
         Place(Vector3.Zero, Quaternion.Identity);
         if (this_rigid_body != null) this_rigid_body.IsKinematic = false;
     }

@@ -42,7 +42,7 @@ public sealed class ObjectHistory : Behaviour
             if (is_recording)
             {
                 body.IsKinematic = false;
-                if (body.IsSleeping()) continue;
+                if (CarHistory.isAsleep(body)) continue;
                 trace.positions.Push(body.Transform.Position);
                 trace.rotations.Push(body.Transform.Rotation);
             }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brakka.Engine.Loop;
 
 namespace Brakka.Tests;
@@ -28,6 +29,8 @@ public sealed class PlayerCarDestructionStateTests
 
         // Back to driving: the car records its path again.
         int afterRevival = car.History.car_positions.Count;
+        car.RunSteps(1);
+        car.Body.Velocity = new Vector3(0f, 0f, 10f);
         car.RunSteps(5);
         Assert.Equal(afterRevival + 5, car.History.car_positions.Count);
     }

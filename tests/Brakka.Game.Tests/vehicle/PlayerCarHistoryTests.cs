@@ -17,12 +17,41 @@ public sealed class PlayerCarHistoryTests
         car.Body.UseGravity = false;
         car.RunSteps(3);
         car.PlaceAt(new Vector3(20f, height, 30f));
+        car.Body.Velocity = new Vector3(0f, 0f, 30f);
         int recorded = car.History.car_positions.Count;
 
         car.RunSteps(1);
 
         Assert.Equal(reset, car.Car.Transform.Position.Length() < 0.01f);
         Assert.Equal(reset ? 0 : recorded + 1, car.History.car_positions.Count);
+        Assert.False(car.Body.IsKinematic);
+        // Put back standing: it must not carry its old speed off the start.
+        Assert.Equal(reset ? 0f : 30f, car.Body.Velocity.Length(), 0.5f);
+    }
+
+    [Fact]
+    public void A_car_come_to_rest_on_its_roof_records_nothing_there_and_is_wound_back_onto_its_wheels()
+    {
+        using var game = new TestGame();
+        TestCar.Ground(game);
+        TestCar car = TestCar.Build(game);
+        car.Controller.setInputAxis(1f, 0f);
+        game.Frames(GateFrames + 120);
+        car.Controller.setInputAxis(0f, 0f);
+        car.PlaceAt(car.Car.Transform.Position);
+        game.Frames(60);
+        car.PlaceAt(car.Car.Transform.Position + new Vector3(0f, 0.95f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI));
+        game.Frames(30);
+        int recorded = car.History.car_positions.Count;
+
+        // Lying there a long while before the player tries to drive off.
+        game.Frames(12 * 60);
+        Assert.Equal(recorded, car.History.car_positions.Count);
+        car.Controller.setInputAxis(1f, 0f);
+        game.Frames(12 * 60);
+
+        float up = Vector3.Transform(Vector3.UnitY, car.Car.Transform.Rotation).Y;
+        Assert.True(up > 0.9f, $"the car still lies at {up:0.00} up");
         Assert.False(car.Body.IsKinematic);
     }
 
@@ -50,7 +79,8 @@ public sealed class PlayerCarHistoryTests
         game.Frames(2);
         float zWhenStuck = car.Car.Transform.Position.Z;
         int recorded = car.History.car_positions.Count;
-        Assert.True(recorded > 300);
+        // The car stood still behind the start gate, recording nothing; four seconds of driving followed.
+        Assert.True(recorded > 180);
 
         car.Controller.is_car_stuck = true;
         game.Host.RunUntil(() => car.Body.IsKinematic, 4);
@@ -128,6 +158,7 @@ public sealed class PlayerCarHistoryTests
         TestCar car = TestCar.Build(game);
         car.Body.UseGravity = false;
         game.Frames(1);
+        car.Body.Velocity = new Vector3(0f, 0f, 20f);
         CarHistory history = car.History;
         for (int i = 0; i < CarHistory.HistoryCapacity; i++) history.recordCar();
 
