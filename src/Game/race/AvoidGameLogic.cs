@@ -46,18 +46,28 @@ public class AvoidGameLogic : GameLogic
         stopPoliceCarsOnFinish();
     }
 
-    public override bool didLoose() => game_mode switch
+    public override bool didLoose()
     {
-        GameMode.AVOID_OBSTACLE => isTimeOut(),
-        // Once the race is decided a touch no longer counts, so a stopping car keeps its win.
-        GameMode.STRICT_AVOID_OBSTACLE => isTimeOut() || (player_collisions != null && player_collisions.didHitStaticObject() && !is_game_over),
-        GameMode.POLICE_CHASE => isTimeOut() || (player_collisions != null && player_collisions.didHitPoliceCar()),
-        _ => false,
-    };
+        bool lost = game_mode switch
+        {
+            GameMode.AVOID_OBSTACLE => isTimeOut(),
+            // Once the race is decided a touch no longer counts, so a stopping car keeps its win.
+            GameMode.STRICT_AVOID_OBSTACLE => isTimeOut() || (player_collisions != null && player_collisions.didHitStaticObject() && !is_game_over),
+            GameMode.POLICE_CHASE => isTimeOut() || (player_collisions != null && player_collisions.didHitPoliceCar()),
+            _ => false,
+        };
+        if (lost) has_lost = true;
+        return lost;
+    }
 
-    public override bool didWin() => getPlayerLaps() >= number_of_laps && !didLoose();
+    // A race once lost stays lost: the strict variant stops counting the touch once the race is
+    // decided, so without this a car sliding over the line on its hand brake after touching the
+    // scenery would be paid and promoted as a winner under the sympathy panel.
+    public override bool didWin() => !has_lost && getPlayerLaps() >= number_of_laps && !didLoose();
 
     public void setPlayTime(float time) => play_time = time;
+
+    private bool has_lost;
 
     private readonly NumberText timeLeftText = new("Time Left: ", " secs", 0, 3600);
 

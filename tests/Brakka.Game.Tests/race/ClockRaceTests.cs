@@ -131,6 +131,26 @@ public class ClockRaceTests
     }
 
     [Fact]
+    public void A_strict_race_lost_on_a_touch_stays_lost_when_the_car_slides_over_the_line_afterwards()
+    {
+        using TestRace<SoloRaceGameLogic> race = Race<SoloRaceGameLogic>(GAME_STYLE.solo, mode: AvoidGameLogic.GameMode.STRICT_AVOID_OBSTACLE);
+        race.Seconds(9);
+        race.Car!.GetComponent<CarCollisionManager>()!.did_player_hit_static_object = true;
+        race.Frames();
+        Assert.True(race.LosePanel.ActiveSelf);
+
+        race.CrossFinish();
+        race.Seconds(4.5);
+
+        Assert.False(race.Logic.didWin());
+        Assert.False(race.WinPanel.ActiveSelf);
+        Assert.True(race.SympathyPanel.ActiveSelf);
+        Assert.False(race.CongratsPanel.ActiveSelf);
+        Assert.Equal(0, race.Store.GetInt(PlayerGameRecord.player_wins_key));
+        Assert.Equal(0, race.GoldBalance);
+    }
+
+    [Fact]
     public void A_won_chase_stops_every_police_car_each_frame_until_one_touches_the_player()
     {
         var police = new List<FakePoliceCar>();
