@@ -65,7 +65,8 @@ public sealed class Runtime
     /// <item>scene loading: a scene whose build finished becomes active (the old one is unloaded), or the next slice of a build runs;</item>
     /// <item>the clock advances by the real time that passed (capped, then scaled) and input is sampled;</item>
     /// <item>the widgets take their input: pointer presses and clicks, focus moves, typing;</item>
-    /// <item>application pause/resume notices reach the behaviours;</item>
+    /// <item>pending Starts, then application pause/resume notices reach the behaviours (after the
+    /// Starts, so that a behaviour's own start-up does not undo a notice in its first frame);</item>
     /// <item>0..n fixed steps, each: pending Starts → FixedUpdate of all → physics step → collision and trigger callbacks;</item>
     /// <item>pending Starts → Update of all;</item>
     /// <item>routines resume (next-frame waits, elapsed game-time waits, conditions that now hold);</item>
@@ -84,6 +85,7 @@ public sealed class Runtime
         Input.BeginFrame(Clock.UnscaledDeltaTime);
         UI.FocusManager.For(this).ProcessFrame();
 
+        Objects.RunPendingStarts();
         // A scene that became active while the game is in the background hears so, as the one it
         // replaced did: a race loaded behind another window must not start running there.
         if (sceneReplaced)
@@ -97,7 +99,6 @@ public sealed class Runtime
             Objects.BroadcastApplicationPause(InBackground);
         }
 
-        Objects.RunPendingStarts();
         while (Clock.TryBeginFixedStep())
         {
             Objects.RunPendingStarts();

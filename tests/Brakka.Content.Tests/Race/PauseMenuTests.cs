@@ -164,4 +164,24 @@ public sealed class PauseMenuTests
         Assert.False(global::Brakka.Menu.main_menu_mode, "the menu did not take its return request");
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Theory]
+    [InlineData("free:madrid")]
+    [InlineData("121")]
+    public void A_scene_loaded_while_the_window_is_in_the_background_waits_paused(string scene)
+    {
+        using var host = new HeadlessHost(GameScenes.Create(), new HostOptions { FrameSeconds = 0.02, Seed = 3 });
+        host.Boot(GameScenes.MainMenu);
+        host.Runtime.NotifyApplicationPause(true);
+        host.RunFrame();
+
+        if (int.TryParse(scene, out int index)) host.Boot(index);
+        else host.Boot(scene);
+        host.RunFrames(5);
+
+        PauseScript pause = SceneObject.FindFirst<PauseScript>()!;
+        Assert.True(pause.pause && !pause.freeze);
+        Assert.True(pause.pause_panel!.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+    }
 }

@@ -182,7 +182,8 @@ public sealed class SceneLoadingTests
         Assert.True(host.Runtime.InBackground);
         host.Boot(1);
         host.RunFrames(3);
-        Assert.Equal(["Paused"], journal.HooksOf("race").Where(h => h is "Paused" or "Resumed"));
+        // After its own start, so that start-up cannot undo it.
+        Assert.Equal(["Start", "Paused"], journal.HooksOf("race").Where(h => h is "Start" or "Paused" or "Resumed"));
 
         // Back in front, the next scene starts as usual.
         host.Runtime.NotifyApplicationPause(false);
