@@ -23,9 +23,14 @@ public sealed class Gold : Behaviour
         return SavedState.GetInt(gold_value_key);
     }
 
-    public void addGold(int add) => SavedState.SetInt(gold_value_key, SavedState.GetInt(gold_value_key) + add);
+    public void addGold(int add) => SavedState.AddInt(gold_value_key, add);
 
     public void spendGold() => spendGold(1);
 
-    public void spendGold(int amount) => SavedState.SetInt(gold_value_key, getGold() - amount);
+    public void spendGold(int amount)
+    {
+        // The balance is read first for its starting grant, which a first ever call still pays.
+        getGold();
+        SavedState.AddInt(gold_value_key, -(long)amount);
+    }
 }

@@ -23,8 +23,8 @@ public sealed class PlayerGameRecord : Behaviour
     /// <summary>Turns the provisional loss booked at the race start into a win.</summary>
     public void addWin()
     {
-        SavedState.SetInt(player_losses_key, getLosses() - 1);
-        SavedState.SetInt(player_wins_key, getWins() + 1);
+        SavedState.AddInt(player_losses_key, -1);
+        SavedState.AddInt(player_wins_key, 1);
     }
 
     public int getGoldCupWins() => SavedState.GetInt(gold_cup_league_wins_key);
@@ -37,5 +37,5 @@ public sealed class PlayerGameRecord : Behaviour
     public void addBronzeCupWins() => increment(bronze_cup_league_wins_key);
     public void addCupLosses() => increment(cup_league_losses_key);
 
-    private static void increment(string key) => SavedState.SetInt(key, SavedState.GetInt(key) + 1);
+    private static void increment(string key) => SavedState.AddInt(key, 1);
 }

@@ -78,6 +78,9 @@ public class AvoidGameLogic : GameLogic
     /// </summary>
     protected float setLapsAndLimitByLevel(int level, float levels, int firstLevelSecondsPerLap, int lastLevelSecondsPerLap, bool trackDisconnected)
     {
+        // The level comes from the save: one out of the mode's range (a damaged save) plays as
+        // the nearest real level, not as a race with no laps or a clock of billions of seconds.
+        level = Math.Clamp(level, 0, (int)levels - 1);
         number_of_laps = trackDisconnected ? 1 : (int)MathUtility.generateValueViaRange(level, 0, levels, 1, 6);
         int n = number_of_laps;
         float limit = MathUtility.generateValueViaRange(level + 1, 0, levels, firstLevelSecondsPerLap * n, lastLevelSecondsPerLap * n);

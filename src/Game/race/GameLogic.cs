@@ -275,7 +275,8 @@ public abstract class GameLogic : Behaviour
     /// <summary>The race time runs from the scene's start, the start gate included, until the outcome.</summary>
     protected void calculatePlayerFinishTime()
     {
-        if (SavedState.GetFloat(FinishRecordKey) <= 0f) SavedState.SetFloat(FinishRecordKey, UnsetFinishRecord);
+        // Written as "not above zero" so that a record that is not a number (a damaged save) is reset too.
+        if (!(SavedState.GetFloat(FinishRecordKey) > 0f)) SavedState.SetFloat(FinishRecordKey, UnsetFinishRecord);
         if (!didWin() && !didLoose()) calculate_player_finish_time += Time.DeltaTime;
     }
 
@@ -414,14 +415,16 @@ public abstract class GameLogic : Behaviour
         if (calculate_player_finish_time < SavedState.GetFloat(FinishRecordKey)) SavedState.SetFloat(FinishRecordKey, calculate_player_finish_time);
     }
 
+    // The longest skid and air time are kept "unless no longer than the record", so that a record
+    // that is not a number (a damaged save) gives way to the next real one instead of standing for good.
     protected void storePlayerRecordSkidTime()
     {
-        if (calculate_player_skid_time > SavedState.GetFloat(SkidRecordKey)) SavedState.SetFloat(SkidRecordKey, calculate_player_skid_time);
+        if (!(calculate_player_skid_time <= SavedState.GetFloat(SkidRecordKey))) SavedState.SetFloat(SkidRecordKey, calculate_player_skid_time);
     }
 
     protected void storePlayerRecordAirTime()
     {
-        if (calculate_player_air_time > SavedState.GetFloat(AirRecordKey)) SavedState.SetFloat(AirRecordKey, calculate_player_air_time);
+        if (!(calculate_player_air_time <= SavedState.GetFloat(AirRecordKey))) SavedState.SetFloat(AirRecordKey, calculate_player_air_time);
     }
 
     // ---------------------------------------------------------------- the advisor

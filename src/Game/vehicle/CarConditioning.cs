@@ -20,6 +20,10 @@ public sealed class CarConditioning : Behaviour
     {
         CarIdentity? identity = GetComponent<CarIdentity>();
         if (identity != null) car_identity = identity.owner_id;
+        // The stored condition follows the hits from the first frame: the race reads it before
+        // this component's first update, and a stale copy (a damaged save) could send a sound
+        // car straight back to the garage.
+        updateCarConditioning();
     }
 
     protected override void Update() => updateCarConditioning();
@@ -77,14 +81,15 @@ public sealed class CarConditioning : Behaviour
 
     /// <summary>
     /// The hits in the save. A count that is not a number or below zero (a damaged save) reads as
-    /// none: otherwise the condition would be unreadable or above 100 and no repair could fix it.
+    /// none, and one above the budget as the whole budget: otherwise the condition would be
+    /// unreadable, above 100 or endlessly below 0.
     /// </summary>
     private float StoredHits
     {
         get
         {
             float hits = SavedState.GetFloat(hitKey.For(car_identity));
-            return float.IsNaN(hits) || hits < 0f ? 0f : hits;
+            return float.IsNaN(hits) || hits < 0f ? 0f : MathF.Min(hits, max_hit);
         }
         set => SavedState.SetFloat(hitKey.For(car_identity), value);
     }

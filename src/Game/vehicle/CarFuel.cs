@@ -54,17 +54,18 @@ public sealed class CarFuel : Behaviour
     /// <summary>Tops the tank up by the litres bought; what does not fit is lost.</summary>
     public void addFuel(int litres)
     {
-        int level = StoredLevel + litres;
-        StoredLevel = level > max_fuel_tank ? max_fuel_tank : level;
+        long level = (long)StoredLevel + litres;
+        StoredLevel = level > max_fuel_tank ? max_fuel_tank : (int)level;
     }
 
     public bool isFuelTankempty() => getCarFuel() <= 0;
     public bool isFuelLow() => getCarFuel() <= low_fuel_level;
     public bool isFuelTankFull() => getCarFuel() >= max_fuel_tank;
 
+    // A level below zero (a damaged save) reads as an empty tank, so that fuel bought fills it again.
     private int StoredLevel
     {
-        get => SavedState.GetInt(levelKey.For(car_identity));
+        get => Math.Max(0, SavedState.GetInt(levelKey.For(car_identity)));
         set => SavedState.SetInt(levelKey.For(car_identity), value);
     }
 }

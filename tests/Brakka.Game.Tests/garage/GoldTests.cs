@@ -18,6 +18,18 @@ public class GoldTests
         Assert.Equal(10, gold.getGold());
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 5, int.MaxValue)]
+    [InlineData(int.MinValue, -5, int.MinValue)]
+    public void A_balance_at_the_end_of_the_range_stays_there_instead_of_wrapping_round(int stored, int add, int expected)
+    {
+        using var game = new TestGame();
+        var gold = game.Add<Gold>();
+        game.Store.SetInt("GoldValue", stored);
+        gold.addGold(add);
+        Assert.Equal(expected, game.Store.GetInt("GoldValue"));
+    }
+
     [Fact]
     public void Adding_reads_the_stored_balance_directly_without_the_grant()
     {

@@ -23,6 +23,10 @@ public class ClockRaceTests
     [InlineData(6, false, 2, 706.67f)]
     [InlineData(29, false, 5, 1000f)]
     [InlineData(6, true, 1, 353.33f)]
+    // A damaged save's level plays as the nearest real one.
+    [InlineData(-1, false, 1, 393.33f)]
+    [InlineData(int.MinValue, false, 1, 393.33f)]
+    [InlineData(int.MaxValue, false, 5, 1000f)]
     public void A_solo_race_sets_its_laps_and_time_limit_by_level(int level, bool disconnected, int laps, float limit)
     {
         using TestRace<SoloRaceGameLogic> race = Race<SoloRaceGameLogic>(GAME_STYLE.solo, level, logic: l => l.is_track_disconnected = disconnected);

@@ -104,6 +104,28 @@ public class RaceEndingTests
     }
 
     [Fact]
+    public void A_sound_car_with_a_stale_stored_condition_of_zero_races_on()
+    {
+        Menu.garage_mode = false;
+        using var race = new TestRace<ScriptedRace>(new RaceSetup
+        {
+            Car = car => car.AddComponent<CarConditioning>().max_hit = 10,
+            // Seen before, no hits, but the stored copy of the condition says wrecked.
+            Save = store =>
+            {
+                store.SetFloat("CarConditionRunCount", 1f);
+                store.SetFloat("CarCondition_CarConditioning", 0f);
+            },
+        });
+
+        race.Seconds(6);
+
+        Assert.Equal(TestRace<ScriptedRace>.RaceSceneName, race.ActiveScene);
+        Assert.False(Menu.garage_mode);
+        Assert.Equal(100f, race.Store.GetFloat("CarCondition_CarConditioning"));
+    }
+
+    [Fact]
     public void A_car_that_runs_dry_just_after_the_win_stays_on_the_congratulation_panel()
     {
         using var race = new TestRace<ScriptedRace>(new RaceSetup { Car = car => car.AddComponent<CarFuel>().max_fuel_tank = 60 });

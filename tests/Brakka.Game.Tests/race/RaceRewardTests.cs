@@ -45,6 +45,25 @@ public class RaceRewardTests
         Assert.Equal(0, race.Store.GetInt(PlayerGameRecord.player_losses_key));
     }
 
+    [Fact]
+    public void Records_that_are_not_numbers_give_way_to_the_next_real_ones()
+    {
+        using var race = new TestRace<ScriptedRace>();
+        race.Store.SetFloat(GameLogic.FinishRecordKey, float.NaN);
+        race.Store.SetFloat(GameLogic.SkidRecordKey, float.NaN);
+        race.Store.SetFloat(GameLogic.AirRecordKey, float.NaN);
+        race.Seconds(1);
+        race.Logic.calculate_player_skid_time = 4f;
+        race.Logic.calculate_player_air_time = 2f;
+        race.Logic.win = true;
+        race.Frames(2);
+
+        Assert.Equal("Time Record: 1 Gold ", race.RecordRow.text);
+        Assert.Equal(race.Logic.calculate_player_finish_time, race.Store.GetFloat(GameLogic.FinishRecordKey));
+        Assert.Equal(4f, race.Store.GetFloat(GameLogic.SkidRecordKey));
+        Assert.Equal(2f, race.Store.GetFloat(GameLogic.AirRecordKey));
+    }
+
     private static void AssertRow(TestRace<ScriptedRace> race, string? expected, Label label)
     {
         SceneObject row = race.RowOf(label);

@@ -71,8 +71,9 @@ public sealed class CarConditioningTests
     [Theory]
     [InlineData(float.NaN, 100f)]
     [InlineData(-20f, 100f)]
-    [InlineData(float.PositiveInfinity, float.NegativeInfinity)]
-    [InlineData(30f, -50f)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    [InlineData(30f, 0f)]
+    [InlineData(1e30f, 0f)]
     public void A_damaged_hit_count_reads_sanely_and_can_always_be_repaired(float storedHits, float condition)
     {
         using var game = new TestGame();

@@ -64,7 +64,8 @@ public sealed class CarFuelTests
     [InlineData(50, 5, 55)]
     [InlineData(50, 10, 60)]
     [InlineData(50, 25, 60)]
-    [InlineData(-5, 10, 5)]
+    [InlineData(-5, 10, 10)]
+    [InlineData(int.MaxValue, 10, 60)]
     public void Adding_fuel_never_overfills_the_tank(int level, int litres, int expected)
     {
         using var game = new TestGame();
