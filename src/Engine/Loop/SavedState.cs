@@ -17,6 +17,7 @@ public static class SavedState
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static bool HasKey(string key) => Store.HasKey(key);
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
 
     /// <summary>
     /// Adds to a stored count or balance, stopping at the ends of the int range instead of
@@ -24,5 +25,4 @@ public static class SavedState
     /// </summary>
     public static void AddInt(string key, long amount) =>
         Store.SetInt(key, (int)Math.Clamp((long)Store.GetInt(key) + amount, int.MinValue, int.MaxValue));
-    public static void DeleteKey(string key) => Store.DeleteKey(key);
 }
