@@ -42,11 +42,11 @@ internal static class FrontEndScreens
         RectTransform screen = MenuWidgets.Screen(frame, "MainScreen");
         MenuWidgets.Heading(screen, "MainHeading", TitleText, 270f, 64).color = RaceArt.WinColour;
         menu.display_player_name = MenuWidgets.Line(screen, "PlayerName", "", new Vector2(-420f, 300f), 360f, 24);
-        MenuWidgets.Button(screen, "Career", "Career", new Vector2(0f, 130f), 420f, MenuWidgets.ModeColour, tap, menu.careerModeScreen);
-        MenuWidgets.Button(screen, "MoreModes", "More modes", new Vector2(0f, 50f), 420f, MenuWidgets.ModeColour, tap, menu.SecondaryModeScreen);
-        MenuWidgets.Button(screen, "Garage", "Garage", new Vector2(0f, -30f), 420f, MenuWidgets.ModeColour, tap, menu.goToGarageToSelectCar);
-        MenuWidgets.Button(screen, "Profile", "Profile", new Vector2(0f, -110f), 420f, MenuWidgets.BackColour, tap, menu.editPlayerProfileScreen);
-        MenuWidgets.Button(screen, "Quit", "Quit", new Vector2(0f, -190f), 420f, MenuWidgets.BackColour, tap, menu.Quit);
+        MenuWidgets.Button(screen, "CareerButton", "Career", new Vector2(0f, 130f), 420f, MenuWidgets.ModeColour, tap, menu.careerModeScreen);
+        MenuWidgets.Button(screen, "MoreModesButton", "More modes", new Vector2(0f, 50f), 420f, MenuWidgets.ModeColour, tap, menu.SecondaryModeScreen);
+        MenuWidgets.Button(screen, "GarageButton", "Garage", new Vector2(0f, -30f), 420f, MenuWidgets.ModeColour, tap, menu.goToGarageToSelectCar);
+        MenuWidgets.Button(screen, "ProfileButton", "Profile", new Vector2(0f, -110f), 420f, MenuWidgets.BackColour, tap, menu.editPlayerProfileScreen);
+        MenuWidgets.Button(screen, "QuitButton", "Quit", new Vector2(0f, -190f), 420f, MenuWidgets.BackColour, tap, menu.Quit);
         Completion(screen, "CareerComplete", completion, GAME_STYLE.professional, new Vector2(-360f, -290f), primary: true);
         Completion(screen, "SecondaryComplete", completion, GAME_STYLE.solo, new Vector2(360f, -290f), secondary: true);
         menu.main_screen = screen.SceneObject;
@@ -144,8 +144,16 @@ internal static class FrontEndScreens
         MenuWidgets.Button(screen, "Accept", "Accept", new Vector2(0f, -150f), 300f, MenuWidgets.StartColour, tap, menu.acceptPlayerDataInfo);
         menu.display_player_age = MenuWidgets.Line(screen, "StoredAge", "", new Vector2(-160f, -240f), 200f);
         menu.display_player_gender = MenuWidgets.Line(screen, "StoredGender", "", new Vector2(160f, -240f), 200f);
-        MenuWidgets.Back(screen, tap, menu.mainMenuOrEditScreenMode);
+        // Back skips the profile for now (a pad player has no keys to type a name with); the title asks again next time.
+        MenuWidgets.Back(screen, tap, () => LeaveProfileEditor(menu));
         menu.player_profile_edit_panel = screen.SceneObject;
+    }
+
+    /// <summary>The editor's way back to the main menu, which leaves the editor up unless it is put away first.</summary>
+    public static void LeaveProfileEditor(FrontEnd menu)
+    {
+        if (menu.player_profile_edit_panel != null) menu.turnOff(menu.player_profile_edit_panel);
+        menu.mainMenuScreen();
     }
 
     private static TextInput Field(RectTransform screen, string name, string caption, float y, string placeholder)

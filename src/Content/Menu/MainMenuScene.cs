@@ -79,7 +79,7 @@ public static class MainMenuScene
         back.screens.Add((menu.level_detail_display.parent_panel!, toLevels));
         back.screens.Add((careerScreen.SceneObject, menu.mainMenuScreen));
         back.screens.Add((secondaryScreen.SceneObject, menu.mainMenuScreen));
-        back.screens.Add((menu.player_profile_edit_panel!, menu.mainMenuOrEditScreenMode));
+        back.screens.Add((menu.player_profile_edit_panel!, () => FrontEndScreens.LeaveProfileEditor(menu)));
         foreach (Location location in Enum.GetValues<Location>()) menu.level_detail_images[(int)location] = LocationArt.DetailPicture(location);
         foreach (Location location in Enum.GetValues<Location>())
         {

@@ -22,7 +22,7 @@ public sealed class DeveloperMenuTests
             if (storedMode != null) Host.Runtime.Store.SetInt(PlayerGameMode.player_game_mode_key, (int)storedMode.Value);
             Host.Runtime.App.ScreenWidth = width;
             Host.Runtime.App.ScreenHeight = height;
-            Host.Boot(GameScenes.MainMenu);
+            Host.Boot(GameScenes.DeveloperMenu);
             Host.RunFrames(2);
         }
 
@@ -162,7 +162,7 @@ public sealed class DeveloperMenuTests
     }
 
     [Fact]
-    public void Back_from_a_race_the_menu_opens_on_the_scene_that_was_started()
+    public void Back_from_a_race_started_here_the_game_opens_the_front_ends_main_menu()
     {
         using var game = new MenuGame();
         // A scene whose rules are not played yet: the pause menu's main-menu button takes it back.
@@ -175,8 +175,8 @@ public sealed class DeveloperMenuTests
         Assert.True(game.RunUntilScene(GameScenes.MainMenuIndex));
         game.Host.RunFrames(2);
 
-        Assert.Equal(GAME_STYLE.legends, game.Menu.OpenMode);
-        Assert.Same(game.Menu.scene_buttons[65], game.Selected);
+        Assert.True(SceneObject.FindFirst<Brakka.Menu>()!.main_screen!.ActiveInHierarchy);
+        Assert.Null(SceneObject.FindFirst<DeveloperMenu>());
     }
 
     [Theory]

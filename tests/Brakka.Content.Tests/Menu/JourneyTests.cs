@@ -1,0 +1,96 @@
+using System.Numerics;
+using Brakka.Content.Tests.Race;
+using Brakka.Engine.Core;
+using Brakka.Engine.Input;
+using Brakka.Engine.UI;
+using Xunit;
+
+namespace Brakka.Content.Tests.Menu;
+
+/// <summary>
+/// A new player's way from the title into the first race, once with each kind of device alone:
+/// every step is a press a player makes, aimed at what is on screen.
+/// </summary>
+[Collection(FrontEndRequests.Name)]
+public sealed class JourneyTests
+{
+    public enum Device { Keyboard, Pad, Mouse }
+
+    /// <summary>Moves the focus to a control the way a player would, with the arrows or the d-pad towards it, then presses it; the mouse just clicks it.</summary>
+    private static void Use(FrontEndGame game, Device device, string objectName)
+    {
+        // A player takes a moment to look before pressing: the map's pin settles on its place a frame after the map opens.
+        game.Host.RunFrames(3);
+        Selectable target = game.Find<Selectable>(objectName);
+        Assert.True(target.IsInteractable, $"{objectName} is not on screen ({target.SceneObject.Transform.Parent?.SceneObject.Name}, active {target.SceneObject.ActiveInHierarchy})");
+        if (device == Device.Mouse)
+        {
+            game.Click(target);
+            return;
+        }
+        for (int step = 0; step < 24 && game.Selected != target; step++)
+        {
+            Vector2 from = game.Selected?.RectTransform?.ScreenRect.Center ?? Vector2.Zero;
+            Vector2 to = target.RectTransform!.ScreenRect.Center;
+            Vector2 d = to - from;
+            // Left and right move the caret in a text field, so a player leaves one up or down.
+            bool across = MathF.Abs(d.X) > MathF.Abs(d.Y) && game.Selected is not TextInput;
+            if (device == Device.Keyboard) game.Press(across ? (d.X > 0 ? Key.Right : Key.Left) : (d.Y > 0 ? Key.Down : Key.Up));
+            else game.Press(across ? (d.X > 0 ? PadButton.DpadRight : PadButton.DpadLeft) : (d.Y > 0 ? PadButton.DpadDown : PadButton.DpadUp));
+        }
+        Assert.True(game.Selected == target, $"could not reach {objectName}, stuck on {game.SelectedName}");
+        if (device == Device.Keyboard) game.Press(Key.Enter);
+        else game.Press(PadButton.South);
+    }
+
+    private static void Touch(FrontEndGame game, Device device)
+    {
+        if (device == Device.Keyboard) game.Press(Key.Space);
+        else if (device == Device.Pad) game.Press(PadButton.Start);
+        else game.Click(game.Menu.panel_touch_to_start_screen!.GetComponent<RectTransform>()!);
+    }
+
+    [Theory]
+    [InlineData(Device.Keyboard)]
+    [InlineData(Device.Pad)]
+    [InlineData(Device.Mouse)]
+    public void A_new_player_starts_enters_the_career_and_starts_the_tutorials_first_level(Device device)
+    {
+        using var game = new FrontEndGame();
+        Touch(game, device);
+        Assert.True(game.Showing(game.Menu.player_profile_edit_panel));
+        if (device == Device.Pad)
+        {
+            // No keys to type a name with: the pad player skips the profile for now.
+            Use(game, device, "Back");
+        }
+        else
+        {
+            if (device == Device.Mouse) game.Click(game.Menu.name_input!);
+            Assert.True(game.Menu.name_input!.IsEditing);
+            game.Input.TypedText = "Ada";
+            game.Host.RunFrame();
+            game.Input.TypedText = "";
+            Use(game, device, "Accept");
+            Assert.Equal("Ada", game.GetString("PLAYERNAME"));
+        }
+        Assert.True(game.Showing(game.Menu.main_screen));
+
+        Use(game, device, "CareerButton");
+        Assert.True(game.Showing(game.Menu.career_mode_screen));
+        Use(game, device, "Mode amateur");
+        Assert.True(game.Showing(game.Menu.panel_game_mode_amateur));
+        Assert.Equal((int)GAME_STYLE.amateur, game.GetInt(PlayerGameMode.player_game_mode_key));
+        Use(game, device, "Level amateur 1");
+        Assert.True(game.Showing(game.Menu.level_map_display.parent_panel));
+        Use(game, device, "MapButton");
+        Assert.True(game.Showing(game.Menu.level_detail_display.parent_panel));
+        Assert.Equal("Attempt to finish first", game.Menu.level_detail_display.level_description!.text);
+        Assert.Equal("Addis Ababa", game.Menu.level_detail_display.level_name!.text);
+        for (int line = 0; line < DialogueBox.LineCount; line++) Use(game, device, "BriefingNext");
+        Use(game, device, "StartGame");
+
+        Assert.True(game.Showing(game.Menu.loading_bar.loading_bar_panel));
+        Assert.True(game.RunUntilScene(BuildSceneIndex.amateur_level_start_index));
+    }
+}
