@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brakka.Content.Cars;
 using Brakka.Content.Race;
 using Brakka.Content.Sounds;
 using Brakka.Engine.Audio;
@@ -26,11 +25,6 @@ public static class MainMenuScene
         SceneObject career = BuildCareer();
         PlayerModeCompletionData completion = career.GetComponent<PlayerModeCompletionData>()!;
 
-        var garage = new SceneObject(GarageObjectName);
-        Garage catalogue = garage.AddComponent<Garage>();
-        catalogue.cars.AddRange(CarShelf.Templates());
-        garage.AddComponent<ShowroomCar>();
-
         RectTransform canvas = RectTransform.CreateObject("MenuCanvas", null);
         canvas.SceneObject.AddComponent<Canvas>();
         Image backdrop = RectTransform.CreateObject("Backdrop", canvas).Fill().SceneObject.AddComponent<Image>();
@@ -40,11 +34,12 @@ public static class MainMenuScene
 
         SceneObject menuObject = canvas.SceneObject;
         FrontEnd menu = menuObject.AddComponent<FrontEnd>();
-        menuObject.AddComponent<PlayerResume>().garage = garage;
         PlayTap tap = menuObject.AddComponent<PlayTap>();
         tap.audio_ = menuObject.AddComponent<AudioSource>();
         tap.tap_clip = tap.tap1_clip = tap.tap2_clip = tap.tap3_clip = GameSounds.ButtonTap;
         AddMusic(menuObject);
+        GarageScreen.Build(frame, backdrop.SceneObject, menu, tap);
+        menuObject.AddComponent<PlayerResume>().garage = menu.garage;
         menu.gold = career;
         menu.player_game_mode = career.GetComponent<PlayerGameMode>();
         menu.player_settings = menuObject.AddComponent<PlayerSettings>();

@@ -3,19 +3,24 @@ using Brakka.Engine.Physics;
 namespace Brakka.Content.Menu;
 
 /// <summary>
-/// Keeps the car the menu's garage puts out standing still and silent: nobody drives it in the
-/// menu, so it is held where it stands and its engine is not heard over the menu's music. It is
-/// the current car all the same, whose class, tank, condition and owner the menu checks.
+/// Keeps each car the garage's chooser puts out standing still and silent: nobody drives it in
+/// the menu, so it is held where it stands (its history, which would hand it back to physics, is off) and its engine is not heard over the menu's music. It
+/// is the current car all the same, whose class, tank, condition and owner the menu checks.
 /// </summary>
 public sealed class ShowroomCar : Behaviour
 {
-    private SceneObject? car;
+    public SelectCar? chooser;
+
+    private SceneObject? settled;
 
     protected override void Update()
     {
-        if (car.IsAlive()) return;
-        car = SceneObject.FindWithTag("Clone");
-        if (car == null) return;
+        SceneObject? car = chooser?.player_car;
+        if (!car.IsAlive() || car == settled) return;
+        settled = car;
+        // The history would hand the car back to physics at every step, to record its drive.
+        CarHistory? history = car!.GetComponent<CarHistory>();
+        if (history != null) history.Enabled = false;
         RigidBody? body = car.GetComponent<RigidBody>();
         if (body != null) body.IsKinematic = true;
         CarEngineAudio? engine = car.GetComponent<CarEngineAudio>();

@@ -110,6 +110,7 @@ public sealed partial class Menu : Behaviour
     {
         findPlayerCar();
         updateLockedLevels();
+        updateSelectedCar();
         updateGarageMode();
         updateMainMenuMode();
         updateCupMenuMode();
@@ -118,9 +119,12 @@ public sealed partial class Menu : Behaviour
         displayPlayerProfileInfo();
     }
 
+    /// <summary>The current car is the one the garage's chooser shows; a car it just replaced lingers to the end of the frame and is not taken for it.</summary>
     public void findPlayerCar()
     {
-        if (!player_car.IsAlive()) player_car = SceneObject.FindWithTag("Clone");
+        SceneObject? shown = garage?.GetComponent<Garage>()?.for_selected_Car?.GetComponent<SelectCar>()?.player_car;
+        if (shown.IsAlive()) player_car = shown;
+        else if (!player_car.IsAlive()) player_car = SceneObject.FindWithTag("Clone");
     }
 
     public void updateMainMenuMode()
@@ -130,11 +134,18 @@ public sealed partial class Menu : Behaviour
         main_menu_mode = false;
     }
 
+    /// <summary>
+    /// A cup race's way back. The mode panel leaves the touch-to-start screen as it is, so it is
+    /// put away here: a player back from a race never meets the title again, and if the cup
+    /// refuses the current car the player lands on the main menu with the advisor's line.
+    /// </summary>
     public void updateCupMenuMode()
     {
         if (!cup_menu_mode) return;
-        panelGameModeCup();
         cup_menu_mode = false;
+        panel_touch_to_start_screen?.SetActive(false);
+        panelGameModeCup();
+        if (panel_game_mode_cup is not { ActiveSelf: true }) mainMenuScreen();
     }
 
     public void touchToStartScreen()
