@@ -97,6 +97,9 @@ public static class MainMenuScene
         dialog.Next.onClick.Add(tap.tap);
         dialog.Next.onClick.Add(advisor.nextMessage);
         back.advisor_panel = dialog.Panel;
+        MenuOverlayList overlays = menuObject.AddComponent<MenuOverlayList>();
+        overlays.panels.Add(dialog.Panel);
+        overlays.panels.Add(menu.dialog_box_panel.SceneObject);
         back.dialog_box_panel = menu.dialog_box_panel;
     }
 

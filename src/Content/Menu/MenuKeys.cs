@@ -14,8 +14,19 @@ public sealed class AnyInputStarts : Behaviour
 
     public Brakka.Menu? menu;
 
+    private MenuOverlayList? overlays;
+    private bool overlaid;
+
+    /// <summary>
+    /// While the advisor speaks over the title the keys are his, and the press that reads his last
+    /// line does not also start the game.
+    /// </summary>
     protected override void Update()
     {
+        overlays ??= SceneObject.FindFirst<MenuOverlayList>();
+        bool wasOverlaid = overlaid;
+        overlaid = overlays != null && overlays.AnyUp();
+        if (overlaid || wasOverlaid) return;
         if (menu != null && Pressed(GameInput.Current)) menu.mainMenuOrEditScreenMode();
     }
 

@@ -8,7 +8,7 @@ namespace Brakka.Content.Menu;
 
 /// <summary>
 /// How the front end puts its screens together: a screen fills the reference frame and keeps the
-/// keyboard and pad focus on its own controls while it is up; its buttons are the race screen's
+/// keyboard and pad focus on its own controls while it is up (overlays first); its buttons are the race screen's
 /// menu buttons (full colour under the focus, dimmed at rest) and each one taps as it is pressed.
 /// </summary>
 internal static class MenuWidgets
@@ -20,7 +20,7 @@ internal static class MenuWidgets
     public static RectTransform Screen(RectTransform frame, string name)
     {
         RectTransform screen = RectTransform.CreateObject(name, frame).Fill();
-        screen.SceneObject.AddComponent<KeepFocusInside>();
+        screen.SceneObject.AddComponent<ScreenFocus>();
         return screen;
     }
 

@@ -93,4 +93,52 @@ public sealed class JourneyTests
         Assert.True(game.Showing(game.Menu.loading_bar.loading_bar_panel));
         Assert.True(game.RunUntilScene(BuildSceneIndex.amateur_level_start_index));
     }
+
+    [Theory]
+    [InlineData(Device.Keyboard)]
+    [InlineData(Device.Pad)]
+    [InlineData(Device.Mouse)]
+    public void With_the_gold_won_the_player_buys_the_second_car_selects_it_and_races_another_mode_in_it(Device device)
+    {
+        using var game = new FrontEndGame(g =>
+        {
+            g.SetString("PLAYERNAME", "Ada");
+            // What the first races paid.
+            g.SetInt(Gold.run_count_key, 1);
+            g.SetInt("GenerousGiver", 1);
+            g.SetInt(Gold.gold_value_key, 200);
+        });
+        // With gold to spend and one car, the engineer suggests a better one over the title; the
+        // player reads him out, and only then does a touch start.
+        Assert.Equal("Sir! would you like to upgrade your car?", game.AdvisorLine);
+        Use(game, device, "AdvisorNext");
+        Use(game, device, "AdvisorNext");
+        Assert.Null(game.AdvisorLine);
+        Assert.True(game.Showing(game.Menu.panel_touch_to_start_screen));
+        Touch(game, device);
+        Use(game, device, "GarageButton");
+        Assert.True(game.Showing(game.Menu.panel_garage));
+        Use(game, device, "NextCar");
+        Use(game, device, "BuyCar");
+        Assert.Equal("Thanks for purchase", game.Menu.dialog_box_panel!.body!.text);
+        Use(game, device, "MessageClose");
+        Use(game, device, "SelectCar");
+        Assert.True(game.Showing(game.Menu.main_screen));
+        Assert.Equal(1, game.GetInt(Garage.car_position_key));
+        Assert.Equal(1, game.GetInt("car_sparrow"));
+        Assert.Equal(50, game.GetInt(Gold.gold_value_key));
+
+        Use(game, device, "MoreModesButton");
+        Use(game, device, "Mode solo");
+        Use(game, device, "Level solo 1");
+        Use(game, device, "MapButton");
+        for (int line = 0; line < DialogueBox.LineCount; line++) Use(game, device, "BriefingNext");
+        Use(game, device, "StartGame");
+
+        // The solo mode's first level is raced at Dusseldorf, third of its block.
+        Assert.True(game.RunUntilScene(BuildSceneIndex.solo_level_start_index + 2));
+        Assert.Equal(0, game.GetInt("SoloCurrentLevelValue"));
+        Assert.True(game.Host.RunUntil(() => SceneObject.FindWithTag("Clone") != null, 2));
+        Assert.Equal("Sparrow(Clone)", SceneObject.FindWithTag("Clone")!.Name);
+    }
 }
