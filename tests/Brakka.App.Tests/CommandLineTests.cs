@@ -8,7 +8,7 @@ public class CommandLineTests
         string[] args = ["--headless", "--scene", "MainMenu", "--seconds", "2.5", "--seed", "-7", "--save-dir", "/tmp/x y", "--report", "r.json", "--autopilot"];
         Assert.True(CommandLine.TryParse(args, out AppOptions options, out _));
 
-        Assert.Equal(new AppOptions { Headless = true, Scene = "MainMenu", Seconds = 2.5, Seed = -7, SaveDir = "/tmp/x y", ReportFile = "r.json", Autopilot = true }, options);
+        Assert.Equal(new AppOptions { Headless = true, Scene = "MainMenu", Seconds = 2.5, Seed = -7, SaveDir = "/tmp/x y", ReportFile = "r.json", Driver = DriverChoice.Autopilot }, options);
     }
 
     [Fact]

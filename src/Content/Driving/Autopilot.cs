@@ -100,6 +100,7 @@ public sealed class Autopilot : Behaviour, IInputDriver
     private float wheelbase;
     private float lockDegrees = AssumedLock;
     private float lastSteer;
+    private float lastThrottle;
 
     /// <summary>Whether it also reads the advisor's lines away as they come, for a run with nobody at the keys.</summary>
     public bool read_dialogs;
@@ -126,7 +127,12 @@ public sealed class Autopilot : Behaviour, IInputDriver
     /// <summary>While it has a car it holds the wheel: keys pressed in the window do not steer or drive, the other buttons still work.</summary>
     public void BeginFrame(GameInput input)
     {
-        if (steering) input.HoldWheel();
+        if (steering)
+        {
+            input.HoldWheel();
+            // Its thumbs stay where they were until the next step moves them.
+            Write(input, lastThrottle, lastSteer);
+        }
         if (read_dialogs) dialogs.BeginFrame(input);
     }
 
@@ -154,6 +160,7 @@ public sealed class Autopilot : Behaviour, IInputDriver
         float steer = Steer(position, heading, MathF.Max(speed, 0f));
         float throttle = Throttle(speed);
         lastSteer = steer;
+        lastThrottle = throttle;
         Write(input, throttle, steer);
         steering = true;
     }
@@ -217,6 +224,7 @@ public sealed class Autopilot : Behaviour, IInputDriver
         wheelbase = Wheelbase(controller);
         lockDegrees = AssumedLock;
         lastSteer = 0f;
+        lastThrottle = 0f;
         located = false;
         return true;
     }
