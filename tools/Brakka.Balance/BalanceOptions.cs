@@ -28,7 +28,7 @@ public sealed record BalanceOptions(IReadOnlyList<BalanceMode> Modes, IReadOnlyL
             string? value = i + 1 < args.Count ? args[++i] : null;
             if (value == null)
             {
-                error = arg is "--help" or "-h" ? Usage : $"{arg} needs a value.\n{Usage}";
+                error = $"{arg} needs a value.\n{Usage}";
                 return false;
             }
             switch (arg)

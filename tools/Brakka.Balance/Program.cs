@@ -6,6 +6,11 @@ using Brakka.Engine.Scenes;
 
 // Seeded headless races per mode and level with a chosen driver, summed up in one table: for
 // tuning the opponents and the rewards, never part of the test run.
+if (args.Contains("--help") || args.Contains("-h"))
+{
+    Console.WriteLine(BalanceOptions.Usage);
+    return 0;
+}
 if (!BalanceOptions.TryParse(args, out BalanceOptions options, out string error))
 {
     Console.Error.WriteLine(error);
