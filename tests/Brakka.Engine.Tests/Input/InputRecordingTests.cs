@@ -24,8 +24,8 @@ public sealed class InputRecordingTests
 
         Assert.Equal(12, driver.Frames);
         Assert.Equal(10, driver.Steps);
-        // The step read the stick its driver had just set, not the one before.
-        Assert.Equal(Enumerable.Range(1, 10).Select(step => $"step stick={step / 100f}"), probe.Seen.Where(s => s.StartsWith("step", StringComparison.Ordinal)).Select(s => s.Split(' ')[0] + " " + s.Split(' ')[3]));
+        // Each step read the stick its driver had just set, not the one before.
+        Assert.Equal(Enumerable.Range(1, 10).Select(step => step / 100f), probe.SteeredAtSteps);
     }
 
     [Fact]
@@ -141,8 +141,13 @@ public sealed class InputRecordingTests
     private sealed class Probe : Behaviour
     {
         public List<string> Seen { get; } = new();
+        public List<float> SteeredAtSteps { get; } = new();
 
-        protected internal override void FixedUpdate() => Seen.Add("step " + Describe(GameInput.Current));
+        protected internal override void FixedUpdate()
+        {
+            Seen.Add("step " + Describe(GameInput.Current));
+            SteeredAtSteps.Add(GameInput.Current.GetAxis(GameInput.Horizontal));
+        }
 
         protected internal override void Update() => Seen.Add("frame " + Describe(GameInput.Current));
 
