@@ -68,6 +68,27 @@ public class ProgramTests
         Assert.DoesNotContain("no display", errors);
     }
 
+    [Fact]
+    public void A_damaged_replay_file_is_refused_with_one_line_and_exit_2()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "brakka-replay-" + Guid.NewGuid().ToString("N") + ".input");
+        try
+        {
+            // A recording cut off in mid-run, as a killed game leaves it.
+            File.WriteAllLines(file, ["brakka-input 1", "scene 105", "seed 5", "---", "f keys=Enter", "=120", "s stick=0.5"]);
+            (int exitCode, string output, string errors) = RunWithoutDisplay("--headless", "--driver", "replay:" + file);
+
+            Assert.Equal(2, exitCode);
+            Assert.Equal("", output);
+            string line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Equal($"The replay file {file} cannot be played: line 7: 'stick=0.5' is not a control the recording knows, or its value is out of range.", line);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     /// <summary>Runs the game with no display in its environment, as on a server or in a plain terminal session.</summary>
     private static (int ExitCode, string Output, string Errors) RunWithoutDisplay(params string[] args)
     {
