@@ -1,0 +1,95 @@
+using Microsoft.Data.Sqlite;
+
+namespace Brakka.Engine.Storage;
+
+/// <summary>
+/// What went wrong with the save file, told apart by what the player can do about it: a damaged file is not
+/// ours any more and is set aside; a file out of reach (full disk, read-only medium, no permission) is still the
+/// player's progress and is never touched.
+/// </summary>
+[Flags]
+internal enum SaveFault
+{
+    None = 0,
+
+    /// <summary>The file opened and proved not to be a save: wrong header, not a database, failed checks.</summary>
+    Damaged = 1 << 0,
+
+    /// <summary>A save of ours written by a newer version of the game.</summary>
+    NewerVersion = 1 << 1,
+
+    DiskFull = 1 << 2,
+
+    /// <summary>The file, its folder or the whole medium cannot be written.</summary>
+    ReadOnly = 1 << 3,
+
+    /// <summary>The operating system refuses access to the file or its folder.</summary>
+    NotAllowed = 1 << 4,
+
+    /// <summary>Another program holds a lock on the file.</summary>
+    Busy = 1 << 5,
+
+    /// <summary>Any other failure of the disk or the file system.</summary>
+    DiskError = 1 << 6,
+}
+
+/// <summary>Sorts the exceptions of the file layer and SQLite into <see cref="SaveFault"/>s and says them in plain words.</summary>
+internal static class SaveFaults
+{
+    // SQLite's primary result codes (the low byte of an extended code).
+    private const int SqlitePerm = 3;
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+    private const int SqliteReadOnly = 8;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteFull = 13;
+    private const int SqliteCantOpen = 14;
+    private const int SqliteAuth = 23;
+    private const int SqliteNotADatabase = 26;
+
+    // errno values that .NET passes on as an IOException's HResult on Linux, and the Windows error codes.
+    private const int NoSpaceErrno = 28;
+    private const int ReadOnlyFileSystemErrno = 30;
+    private const int WindowsDiskFull = unchecked((int)0x80070070);
+    private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
+    private const int WindowsWriteProtect = unchecked((int)0x80070013);
+
+    /// <summary>True for the failures a save file can cause; anything else is a fault of the game and is let through.</summary>
+    public static bool IsFileFailure(Exception failure) =>
+        failure is SqliteException or InvalidDataException or SaveFromNewerVersionException or IOException or UnauthorizedAccessException;
+
+    public static SaveFault Classify(Exception failure) => failure switch
+    {
+        SaveFromNewerVersionException => SaveFault.NewerVersion,
+        InvalidDataException => SaveFault.Damaged,
+        UnauthorizedAccessException => SaveFault.NotAllowed,
+        SqliteException sqlite => (sqlite.SqliteErrorCode & 0xFF) switch
+        {
+            SqliteCorrupt or SqliteNotADatabase => SaveFault.Damaged,
+            SqliteFull => SaveFault.DiskFull,
+            SqliteReadOnly => SaveFault.ReadOnly,
+            SqlitePerm or SqliteAuth or SqliteCantOpen => SaveFault.NotAllowed,
+            SqliteBusy or SqliteLocked => SaveFault.Busy,
+            _ => SaveFault.DiskError,
+        },
+        IOException io => io.HResult switch
+        {
+            NoSpaceErrno or WindowsDiskFull or WindowsHandleDiskFull => SaveFault.DiskFull,
+            ReadOnlyFileSystemErrno or WindowsWriteProtect => SaveFault.ReadOnly,
+            _ => SaveFault.DiskError,
+        },
+        _ => SaveFault.DiskError,
+    };
+
+    /// <summary>What is wrong with the save at <paramref name="path"/>, as the end of a sentence.</summary>
+    public static string Describe(SaveFault fault, string path, Exception failure) => fault switch
+    {
+        SaveFault.Damaged => $"{path} is not a Brakka save ({failure.Message})",
+        SaveFault.NewerVersion => $"{path} was written by a newer version of the game",
+        SaveFault.DiskFull => $"the disk that holds {Path.GetDirectoryName(path)} is full",
+        SaveFault.ReadOnly => $"{path} cannot be written (the file, its folder or the disk is read-only)",
+        SaveFault.NotAllowed => $"you are not allowed to open {path} (check the permissions of the file and its folder)",
+        SaveFault.Busy => $"{path} is locked by another program",
+        _ => $"the disk reported an error on {path} ({failure.Message})",
+    };
+}
