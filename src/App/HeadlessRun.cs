@@ -29,6 +29,7 @@ public sealed class HeadlessRun
     {
         var wall = Stopwatch.StartNew();
         using var host = new HeadlessHost(scenes, new HostOptions { Seed = options.Seed, Store = store });
+        SaveNoticeBoard.Install(store, Console.Error);
         if (SceneAddress.TryIndex(firstScene, out int index)) host.Boot(index);
         else host.Boot(firstScene);
         if (options.Autopilot) Autopilot = Autopilot.Engage(readDialogs: true);

@@ -120,7 +120,7 @@ internal sealed class SaveLock : IDisposable
         }
     }
 
-    /// <summary>"process 1234 (brakka)", or as much of it as can be read.</summary>
+    /// <summary>"process 1234, brakka", or as much of it as can be read.</summary>
     private static string DescribeHolder(FileStream file)
     {
         string text;
@@ -142,7 +142,7 @@ internal sealed class SaveLock : IDisposable
         try
         {
             using Process process = Process.GetProcessById(pid);
-            return $"process {pid.ToString(CultureInfo.InvariantCulture)} ({process.ProcessName})";
+            return $"process {pid.ToString(CultureInfo.InvariantCulture)}, {process.ProcessName}";
         }
         catch (Exception gone) when (gone is ArgumentException or InvalidOperationException)
         {

@@ -57,7 +57,7 @@ public sealed class SaveStore : IDisposable
     public string? LastFlushError { get; private set; }
 
     /// <summary>
-    /// The other copy of the game that plays on this save ("process 1234 (brakka)") while this store waits for
+    /// The other copy of the game that plays on this save ("process 1234, brakka") while this store waits for
     /// it; null once the save is this store's, or when it plays without saving.
     /// </summary>
     public string? InUseBy { get; private set; }
