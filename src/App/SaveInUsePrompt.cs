@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using System.Numerics;
 using Brakka.Desktop.Host;
 using Brakka.Engine.Core;
+using Brakka.Engine.Loop;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.Storage;
 using Brakka.Engine.UI;
@@ -23,9 +23,8 @@ public sealed class SaveInUsePrompt
 
     private readonly SaveStore store;
     private readonly Label message;
-    private readonly Button wait;
     private readonly SceneObject root;
-    private readonly Stopwatch sinceLastLook = new();
+    private double lastLook = double.NegativeInfinity;
     private bool waiting;
     private bool decided;
 
@@ -43,12 +42,21 @@ public sealed class SaveInUsePrompt
         message.alignment = TextAlignment.UpperCenter;
         message.text = $"{store.StartupProblem} Two copies on one save would undo each other's progress.";
 
-        wait = AddButton(panel, WaitText, new Vector2(-180f, 36f));
-        wait.onClick.Add(StartWaiting);
-        Button playUnsaved = AddButton(panel, PlayUnsavedText, new Vector2(180f, 36f));
-        playUnsaved.onClick.Add(PlayUnsaved);
-        FocusManager.Current.SetSelected(wait);
+        Wait = AddButton(panel, WaitText, new Vector2(-180f, 52f));
+        Wait.onClick.Add(StartWaiting);
+        PlayUnsaved = AddButton(panel, PlayUnsavedText, new Vector2(180f, 52f));
+        PlayUnsaved.onClick.Add(ChoosePlayUnsaved);
+        FocusManager.Current.SetSelected(Wait);
     }
+
+    public Button Wait { get; }
+    public Button PlayUnsaved { get; }
+
+    /// <summary>What the prompt says now.</summary>
+    public string Message => message.text;
+
+    /// <summary>Puts the question over the running game, whose store another copy of the game holds.</summary>
+    public static SaveInUsePrompt Show(SaveStore store) => new(store);
 
     /// <summary>
     /// Shows the question over the opened window and plays frames until the player has chosen and, when they
@@ -57,17 +65,21 @@ public sealed class SaveInUsePrompt
     public static bool Ask(WindowHost window, SaveStore store)
     {
         window.Runtime.MakeCurrent();
-        var prompt = new SaveInUsePrompt(store);
+        SaveInUsePrompt prompt = Show(store);
         bool answered = window.RunUntil(prompt.IsDone);
         SceneObject.Destroy(prompt.root);
         return answered;
     }
 
-    private bool IsDone()
+    /// <summary>
+    /// Called once a frame: true once the player chose to play without saving, or chose to wait and the other
+    /// copy has closed (the save is then loaded).
+    /// </summary>
+    public bool IsDone()
     {
-        if (waiting && sinceLastLook.Elapsed.TotalSeconds >= PollSeconds)
+        if (waiting && Time.RealTimeSinceStartup - lastLook >= PollSeconds)
         {
-            sinceLastLook.Restart();
+            lastLook = Time.RealTimeSinceStartup;
             decided = store.TryClaim();
         }
 
@@ -77,12 +89,11 @@ public sealed class SaveInUsePrompt
     private void StartWaiting()
     {
         waiting = true;
-        wait.interactable = false;
+        Wait.interactable = false;
         message.text = $"Waiting for the other copy of the game ({store.InUseBy}) to close. You can still play without saving instead.";
-        sinceLastLook.Restart();
     }
 
-    private void PlayUnsaved()
+    private void ChoosePlayUnsaved()
     {
         store.PlayWithoutSaving();
         decided = true;

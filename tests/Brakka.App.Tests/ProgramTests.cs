@@ -72,17 +72,9 @@ public class ProgramTests
     public void A_headless_run_on_a_save_another_copy_of_the_game_plays_on_exits_3_with_one_line_naming_that_copy()
     {
         string dir = Path.Combine(Path.GetTempPath(), "brakka-program-" + Guid.NewGuid().ToString("N"));
-        using Process otherCopy = StartWithoutDisplay("--headless", "--seconds", "1000000", "--save-dir", dir);
+        var otherCopy = OtherCopyOfTheGame.Start(dir);
         try
         {
-            string lockFile = Path.Combine(dir, "save.lock");
-            var waited = Stopwatch.StartNew();
-            while (!(File.Exists(lockFile) && File.ReadAllText(lockFile).Trim() == otherCopy.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)))
-            {
-                Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "the first copy of the game never took its save");
-                Thread.Sleep(50);
-            }
-
             (int exitCode, string output, string errors) = RunWithoutDisplay("--headless", "--seconds", "1", "--save-dir", dir);
 
             Assert.Equal(3, exitCode);
@@ -93,8 +85,7 @@ public class ProgramTests
         }
         finally
         {
-            otherCopy.Kill();
-            otherCopy.WaitForExit();
+            otherCopy.Dispose();
             if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
     }
