@@ -114,6 +114,26 @@ internal sealed class SaveDatabase : IDisposable
     }
 
     /// <summary>
+    /// Reads the save at <paramref name="path"/> without writing anything, for a disk where even opening it the
+    /// usual way fails (SQLite must create its shared-memory file, which a full or read-only disk refuses).
+    /// Only a save closed cleanly can be read so: committed changes waiting in a -wal would be missed, and the
+    /// progress shown would be older than the save. Such a save throws the <paramref name="openFailure"/> again.
+    /// </summary>
+    public static Dictionary<string, SaveEntry> ReadWithoutWriting(SaveDisk disk, string path, Exception openFailure, List<string> unreadableKeys)
+    {
+        if (disk.Length(path + "-wal") is > 0)
+        {
+            throw openFailure;
+        }
+
+        CheckHeader(disk, path);
+        using SqliteConnection connection = disk.ConnectToRead(path);
+        CheckSchema(connection);
+        using var reader = new SaveDatabase(disk, path, connection);
+        return reader.LoadEntries(unreadableKeys);
+    }
+
+    /// <summary>
     /// Checks the whole file for damage and reads every entry. A cell this game cannot read (a wrong type, out of
     /// range, an unknown kind) is left out and its key added to <paramref name="unreadableKeys"/>: one bad value
     /// must not cost the rest of the progress.

@@ -52,6 +52,30 @@ internal class SaveDisk
         }
     }
 
+    /// <summary>
+    /// An open connection that reads <paramref name="path"/> as it lies on disk, writing nothing, not even SQLite's
+    /// shared-memory file: the way to read a save on a disk that takes no write at all.
+    /// </summary>
+    public virtual SqliteConnection ConnectToRead(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = new Uri(path).AbsoluteUri + "?immutable=1",
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
     /// <summary>Commits a write to the file at <paramref name="path"/>: the moment a full or read-only disk says no.</summary>
     public virtual void Commit(SqliteTransaction transaction, string path) => transaction.Commit();
 

@@ -54,11 +54,25 @@ internal static class SaveFaults
     private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
     private const int WindowsWriteProtect = unchecked((int)0x80070013);
 
+    /// <summary>Less free space than this, and SQLite cannot grow its log by a page or two: the disk is full.</summary>
+    private const long FullDiskBytes = 64 * 1024;
+
     /// <summary>True for the failures a save file can cause; anything else is a fault of the game and is let through.</summary>
     public static bool IsFileFailure(Exception failure) =>
         failure is SqliteException or InvalidDataException or SaveFromNewerVersionException or IOException or UnauthorizedAccessException;
 
-    public static SaveFault Classify(Exception failure) => failure switch
+    /// <summary>
+    /// Sorts <paramref name="failure"/> of the save at <paramref name="path"/>. SQLite reports a disk that filled
+    /// up under its shared-memory or log file as a plain I/O error, so such an error on a disk without free space
+    /// counts as a full disk.
+    /// </summary>
+    public static SaveFault Classify(Exception failure, string path)
+    {
+        SaveFault fault = Classify(failure);
+        return fault == SaveFault.DiskError && IsDiskFull(path) ? SaveFault.DiskFull : fault;
+    }
+
+    private static SaveFault Classify(Exception failure) => failure switch
     {
         SaveFromNewerVersionException => SaveFault.NewerVersion,
         InvalidDataException => SaveFault.Damaged,
@@ -80,6 +94,18 @@ internal static class SaveFaults
         },
         _ => SaveFault.DiskError,
     };
+
+    private static bool IsDiskFull(string path)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetDirectoryName(path)!).AvailableFreeSpace < FullDiskBytes;
+        }
+        catch (Exception unknown) when (unknown is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>What is wrong with the save at <paramref name="path"/>, as the end of a sentence.</summary>
     public static string Describe(SaveFault fault, string path, Exception failure) => fault switch

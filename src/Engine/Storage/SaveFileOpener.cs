@@ -63,17 +63,22 @@ internal static class SaveFileOpener
         catch (Exception failure) when (SaveFaults.IsFileFailure(failure))
         {
             database.Dispose();
-            SaveFault fault = SaveFaults.Classify(failure);
-            messages.Add(
-                $"Your progress will not be kept for now: {SaveFaults.Describe(fault, path, failure)}. "
-                + "The game plays on from your save, keeps trying to write it and will tell you once your progress is safe.");
-            return new OpenedSave(path, null, entries, messages, fault);
+            return Unwritable(path, entries, failure, messages);
         }
+    }
+
+    private static OpenedSave Unwritable(string path, Dictionary<string, SaveEntry> entries, Exception failure, List<string> messages)
+    {
+        SaveFault fault = SaveFaults.Classify(failure, path);
+        messages.Add(
+            $"Your progress will not be kept for now: {SaveFaults.Describe(fault, path, failure)}. "
+            + "The game plays on from your save, keeps trying to write it and will tell you once your progress is safe.");
+        return new OpenedSave(path, null, entries, messages, fault);
     }
 
     private static OpenedSave NotOpened(SaveDisk disk, string path, DateTimeOffset now, Exception failure, List<string> messages)
     {
-        SaveFault fault = SaveFaults.Classify(failure);
+        SaveFault fault = SaveFaults.Classify(failure, path);
         string reason = SaveFaults.Describe(fault, path, failure);
         if (fault == SaveFault.Damaged)
         {
@@ -104,6 +109,26 @@ internal static class SaveFileOpener
                 $"Your progress will not be kept for now: {reason}. "
                 + "The game keeps trying to save it and will tell you once your progress is safe.");
             return new OpenedSave(path, null, NoEntries(), messages, fault);
+        }
+
+        // A disk that takes no write at all may still let the save be read.
+        var unreadableKeys = new List<string>();
+        try
+        {
+            Dictionary<string, SaveEntry> entries = SaveDatabase.ReadWithoutWriting(disk, path, failure, unreadableKeys);
+            if (unreadableKeys.Count > 0)
+            {
+                messages.Add(UnreadableValuesMessage(unreadableKeys));
+            }
+
+            return Unwritable(path, entries, failure, messages);
+        }
+        catch (Exception readFailure) when (SaveFaults.IsFileFailure(readFailure))
+        {
+            if (SaveFaults.Classify(readFailure, path) == SaveFault.Damaged)
+            {
+                return StartFresh(disk, path, now, messages);
+            }
         }
 
         // The save is there but out of reach: it is the player's progress, so it stays exactly as it is, and

@@ -54,7 +54,8 @@ internal sealed class SaveLock : IDisposable
             try
             {
                 Directory.CreateDirectory(directory);
-                file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+                // Unbuffered, so a full disk refuses the id where it is written and not again when the file is closed.
+                file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {

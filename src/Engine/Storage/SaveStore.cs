@@ -246,7 +246,7 @@ public sealed class SaveStore : IDisposable
         {
             // Start the retry from a new connection, in case this one is what broke.
             CloseDatabase();
-            SaveFault fault = SaveFaults.Classify(failure);
+            SaveFault fault = SaveFaults.Classify(failure, FilePath);
             LastFlushError =
                 $"Your progress could not be saved: {SaveFaults.Describe(fault, FilePath, failure)}. "
                 + "The game keeps it and tries again.";

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Globalization;
+using Xunit;
+
+namespace Brakka.Engine.Tests.Storage;
+
+/// <summary>
+/// A real disk of a few hundred kilobytes (a tmpfs mounted for the test) that can be filled to the last byte, so a
+/// full disk is met as a player meets it: through the kernel and SQLite, not through a stand-in.
+/// </summary>
+internal sealed class TinyDisk : IDisposable
+{
+    private const int SizeKilobytes = 512;
+
+    private readonly string _filler;
+
+    public TinyDisk()
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "brakka-tiny-disk-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path);
+        Run("mount", "-t", "tmpfs", "-o", "size=" + SizeKilobytes.ToString(CultureInfo.InvariantCulture) + "k", "tmpfs", Path);
+        _filler = System.IO.Path.Combine(Path, "filler");
+    }
+
+    /// <summary>True where this process may mount one: root holding the right to administer the system.</summary>
+    public static bool CanMount
+    {
+        get
+        {
+            if (!OperatingSystem.IsLinux() || Environment.UserName != "root")
+            {
+                return false;
+            }
+
+            const int capSysAdmin = 21;
+            string? effective = File.ReadLines("/proc/self/status").FirstOrDefault(line => line.StartsWith("CapEff:", StringComparison.Ordinal));
+            return effective is not null
+                && ((ulong.Parse(effective["CapEff:".Length..].Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture) >> capSysAdmin) & 1) == 1;
+        }
+    }
+
+    public string Path { get; }
+
+    /// <summary>Fills every byte left with one file, as a download or a log running wild would.</summary>
+    public void Fill()
+    {
+        using var stream = new FileStream(_filler, FileMode.Append, FileAccess.Write, FileShare.None, bufferSize: 0);
+        byte[] chunk = new byte[4096];
+        try
+        {
+            while (true)
+            {
+                stream.Write(chunk);
+            }
+        }
+        catch (IOException)
+        {
+            // The disk is full.
+        }
+    }
+
+    public void FreeSpace() => File.Delete(_filler);
+
+    public void Dispose()
+    {
+        Run("umount", "-l", Path);
+        Directory.Delete(Path);
+    }
+
+    private static void Run(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardError = true, UseShellExecute = false };
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using Process process = Process.Start(start)!;
+        string errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"{program} {string.Join(' ', args)} failed: {errors}");
+    }
+}
+
+/// <summary>A test that needs a <see cref="TinyDisk"/>; skipped, with the reason, where none can be mounted.</summary>
+internal sealed class TinyDiskFactAttribute : FactAttribute
+{
+    public TinyDiskFactAttribute()
+    {
+        if (!TinyDisk.CanMount)
+        {
+            Skip = "Mounting a tiny disk needs root with CAP_SYS_ADMIN on Linux; the fault-injecting file layer covers a full disk elsewhere.";
+        }
+    }
+}
