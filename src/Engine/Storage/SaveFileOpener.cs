@@ -2,19 +2,6 @@ using System.Globalization;
 
 namespace Brakka.Engine.Storage;
 
-/// <summary>What opening the save found: the file to write (if any), what it held and what the player must be told.</summary>
-/// <param name="FilePath">The save file the session writes to; null when this session saves nothing.</param>
-/// <param name="Database">The open file; null when it is not open (yet), as when it cannot be written.</param>
-/// <param name="Entries">The values read from the file.</param>
-/// <param name="Messages">Sentences for the player, in the order they arose.</param>
-/// <param name="Unwritable">Why the file cannot be written at the moment; the store keeps trying.</param>
-internal sealed record OpenedSave(
-    string? FilePath,
-    SaveDatabase? Database,
-    Dictionary<string, SaveEntry> Entries,
-    List<string> Messages,
-    SaveFault Unwritable);
-
 /// <summary>
 /// Opens the save file when the game starts. A save that cannot be used never stops the game, and never costs
 /// progress that is still there: only a file that proves not to be a save is moved aside; a save out of reach
@@ -63,13 +50,12 @@ internal static class SaveFileOpener
         catch (Exception failure) when (SaveFaults.IsFileFailure(failure))
         {
             database.Dispose();
-            return Unwritable(path, entries, failure, messages);
+            return Unwritable(path, entries, failure, messages, SaveFaults.Classify(failure, path));
         }
     }
 
-    private static OpenedSave Unwritable(string path, Dictionary<string, SaveEntry> entries, Exception failure, List<string> messages)
+    private static OpenedSave Unwritable(string path, Dictionary<string, SaveEntry> entries, Exception failure, List<string> messages, SaveFault fault)
     {
-        SaveFault fault = SaveFaults.Classify(failure, path);
         messages.Add(
             $"Your progress will not be kept for now: {SaveFaults.Describe(fault, path, failure)}. "
             + "The game plays on from your save, keeps trying to write it and will tell you once your progress is safe.");
@@ -121,7 +107,8 @@ internal static class SaveFileOpener
                 messages.Add(UnreadableValuesMessage(unreadableKeys));
             }
 
-            return Unwritable(path, entries, failure, messages);
+            // It could be read, so what is refused is writing: a read-only file, folder or medium.
+            return Unwritable(path, entries, failure, messages, fault == SaveFault.NotAllowed ? SaveFault.ReadOnly : fault);
         }
         catch (Exception readFailure) when (SaveFaults.IsFileFailure(readFailure))
         {

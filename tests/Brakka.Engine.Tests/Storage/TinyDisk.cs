@@ -5,8 +5,8 @@ using Xunit;
 namespace Brakka.Engine.Tests.Storage;
 
 /// <summary>
-/// A real disk of a few hundred kilobytes (a tmpfs mounted for the test) that can be filled to the last byte, so a
-/// full disk is met as a player meets it: through the kernel and SQLite, not through a stand-in.
+/// A real disk of a few hundred kilobytes (a tmpfs mounted for the test) that can be filled to the last byte or made
+/// read-only, so such a disk is met as a player meets it: through the kernel and SQLite, not through a stand-in.
 /// </summary>
 internal sealed class TinyDisk : IDisposable
 {
@@ -60,6 +60,11 @@ internal sealed class TinyDisk : IDisposable
     }
 
     public void FreeSpace() => File.Delete(_filler);
+
+    /// <summary>Makes the whole disk read-only, as a write-protected stick or a medium mounted read-only is.</summary>
+    public void MakeReadOnly() => Run("mount", "-o", "remount,ro", Path);
+
+    public void MakeWritable() => Run("mount", "-o", "remount,rw", Path);
 
     public void Dispose()
     {

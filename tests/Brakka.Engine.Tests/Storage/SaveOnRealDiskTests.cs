@@ -3,8 +3,11 @@ using Xunit;
 
 namespace Brakka.Engine.Tests.Storage;
 
-/// <summary>The save on a disk that really fills up, beside the fault-injecting rows of <see cref="SaveTroubleTests"/>.</summary>
-public sealed class SaveOnAFullDiskTests
+/// <summary>
+/// The save on a disk that really fills up or turns read-only, beside the fault-injecting rows of
+/// <see cref="SaveTroubleTests"/>: these check that the real kernel and SQLite fail the way those rows say.
+/// </summary>
+public sealed class SaveOnRealDiskTests
 {
     [TinyDiskFact]
     public void SaveOnAFullDiskIsReadKeptAsItIsAndWrittenOnceSpaceIsFreed()
@@ -65,5 +68,35 @@ public sealed class SaveOnAFullDiskTests
         disk.FreeSpace();
         store.Flush();
         Assert.Equal(60L, SaveFileFixtures.StoredValue(Path.Combine(directory, SaveStore.FileName), "GoldValue"));
+    }
+
+    [TinyDiskFact]
+    public void SaveOnAReadOnlyDiskIsReadKeptAsItIsAndWrittenOnceTheDiskTakesWritesAgain()
+    {
+        using var disk = new TinyDisk();
+        string directory = Path.Combine(disk.Path, "brakka");
+        string file = Path.Combine(directory, SaveStore.FileName);
+        using (SaveStore before = SaveStore.Open(directory))
+        {
+            before.SetInt("GoldValue", 20);
+        }
+
+        byte[] saved = File.ReadAllBytes(file);
+        disk.MakeReadOnly();
+        using (SaveStore store = SaveStore.Open(directory))
+        {
+            Assert.Equal(20, store.GetInt("GoldValue"));
+            Assert.Contains($"will not be kept for now: {file} cannot be written", store.StartupProblem);
+
+            store.SetInt("GoldValue", 39);
+            store.Flush();
+            Assert.False(store.EverythingSaved);
+            Assert.Equal(saved, File.ReadAllBytes(file));
+
+            disk.MakeWritable();
+            store.Flush();
+            Assert.True(store.EverythingSaved);
+            Assert.Equal(39L, SaveFileFixtures.StoredValue(file, "GoldValue"));
+        }
     }
 }
