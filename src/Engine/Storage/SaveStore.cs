@@ -9,6 +9,8 @@ namespace Brakka.Engine.Storage;
 /// Every value lives in memory, so reads are dictionary look-ups that allocate nothing and can be made every
 /// frame. Writes change memory and remember the key; <see cref="Tick"/> writes the remembered keys to the save
 /// file at most every <see cref="FlushIntervalSeconds"/> of real time, so a crash loses at most that much play.
+/// A flush that fails keeps the changes in memory and is tried again every <see cref="RetryIntervalSeconds"/>;
+/// what the player must hear of it (and of problems found at start) comes out of <see cref="TryTakeNotice"/>.
 /// Used from the game thread only.
 /// </remarks>
 public sealed class SaveStore : IDisposable
@@ -35,6 +37,8 @@ public sealed class SaveStore : IDisposable
     private double _lastFlushSeconds = double.NegativeInfinity;
     // The kinds of failure the player has been told of since saving last worked; each is said once.
     private SaveFault _reportedFaults;
+    // Whether the save has been claimed (or given up for this session): it is then never opened again.
+    private bool _settled;
     private bool _disposed;
 
     private SaveStore(SaveDisk disk, TimeProvider clock, string? directory)
@@ -90,13 +94,14 @@ public sealed class SaveStore : IDisposable
     }
 
     /// <summary>
-    /// Takes the save if no other copy of the game uses it any more, and loads it. Returns whether the save is
-    /// now this store's (also true when it already was).
+    /// Takes the save if no other copy of the game uses it any more, and loads it. Returns false while another
+    /// copy still holds it; true once that is settled (the save was taken, now or before, or the player chose to
+    /// play without saving).
     /// </summary>
     public bool TryClaim()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_directory is null || _lock is not null || FilePath is not null)
+        if (_directory is null || _settled)
         {
             return InUseBy is null;
         }
@@ -109,6 +114,7 @@ public sealed class SaveStore : IDisposable
         }
 
         InUseBy = null;
+        _settled = true;
         OpenedSave opened = SaveFileOpener.Open(_disk, Path.Combine(_directory, FileName), _clock.GetUtcNow());
         FilePath = opened.FilePath;
         _database = opened.Database;
@@ -134,6 +140,7 @@ public sealed class SaveStore : IDisposable
 
         _notices.Enqueue($"Another copy of the game ({InUseBy}) is using the save in {_directory}, so this session will not be saved.");
         InUseBy = null;
+        _settled = true;
     }
 
     /// <summary>
