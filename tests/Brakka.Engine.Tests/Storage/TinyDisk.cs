@@ -12,32 +12,28 @@ internal sealed class TinyDisk : IDisposable
 {
     private const int SizeKilobytes = 512;
 
+    private static readonly Lazy<bool> s_canMount = new(TryMountOnce);
+
     private readonly string _filler;
 
     public TinyDisk()
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "brakka-tiny-disk-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
-        Run("mount", "-t", "tmpfs", "-o", "size=" + SizeKilobytes.ToString(CultureInfo.InvariantCulture) + "k", "tmpfs", Path);
+        try
+        {
+            Run("mount", "-t", "tmpfs", "-o", "size=" + SizeKilobytes.ToString(CultureInfo.InvariantCulture) + "k", "tmpfs", Path);
+        }
+        catch
+        {
+            Directory.Delete(Path);
+            throw;
+        }
         _filler = System.IO.Path.Combine(Path, "filler");
     }
 
-    /// <summary>True where this process may mount one: root holding the right to administer the system.</summary>
-    public static bool CanMount
-    {
-        get
-        {
-            if (!OperatingSystem.IsLinux() || Environment.UserName != "root")
-            {
-                return false;
-            }
-
-            const int capSysAdmin = 21;
-            string? effective = File.ReadLines("/proc/self/status").FirstOrDefault(line => line.StartsWith("CapEff:", StringComparison.Ordinal));
-            return effective is not null
-                && ((ulong.Parse(effective["CapEff:".Length..].Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture) >> capSysAdmin) & 1) == 1;
-        }
-    }
+    /// <summary>True where this process may mount one (root with the right to administer the system), found by trying once.</summary>
+    public static bool CanMount => s_canMount.Value;
 
     public string Path { get; }
 
@@ -70,6 +66,24 @@ internal sealed class TinyDisk : IDisposable
     {
         Run("umount", "-l", Path);
         Directory.Delete(Path);
+    }
+
+    private static bool TryMountOnce()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.UserName != "root")
+        {
+            return false;
+        }
+
+        try
+        {
+            new TinyDisk().Dispose();
+            return true;
+        }
+        catch (Exception refused) when (refused is Xunit.Sdk.XunitException or System.ComponentModel.Win32Exception or IOException)
+        {
+            return false;
+        }
     }
 
     private static void Run(string program, params string[] args)
