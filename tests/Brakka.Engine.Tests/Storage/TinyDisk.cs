@@ -100,15 +100,3 @@ internal sealed class TinyDisk : IDisposable
         Assert.True(process.ExitCode == 0, $"{program} {string.Join(' ', args)} failed: {errors}");
     }
 }
-
-/// <summary>A test that needs a <see cref="TinyDisk"/>; skipped, with the reason, where none can be mounted.</summary>
-internal sealed class TinyDiskFactAttribute : FactAttribute
-{
-    public TinyDiskFactAttribute()
-    {
-        if (!TinyDisk.CanMount)
-        {
-            Skip = "Mounting a tiny disk needs root with CAP_SYS_ADMIN on Linux; the fault-injecting file layer covers a full disk elsewhere.";
-        }
-    }
-}
