@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Microsoft.Data.Sqlite;
 
 namespace Brakka.App.Tests;
 
@@ -12,7 +13,7 @@ internal sealed class OtherCopyOfTheGame : IDisposable
 
     public int Id => process.Id;
 
-    /// <summary>Starts the game on <paramref name="saveDir"/> and returns once it holds the save.</summary>
+    /// <summary>Starts the game on <paramref name="saveDir"/> and returns once it holds the save and has saved its starting gold.</summary>
     public static OtherCopyOfTheGame Start(string saveDir)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -21,11 +22,11 @@ internal sealed class OtherCopyOfTheGame : IDisposable
         start.Environment.Remove("DISPLAY");
         var copy = new OtherCopyOfTheGame(Process.Start(start)!);
 
-        // The lock file names the process once it holds the save; its first quarter second of play is saved too.
+        // The lock file names the process once it holds the save.
         string lockFile = Path.Combine(saveDir, "save.lock");
         string pid = copy.Id.ToString(CultureInfo.InvariantCulture);
         var waited = Stopwatch.StartNew();
-        while (!(File.Exists(lockFile) && File.ReadAllText(lockFile).Trim() == pid && File.Exists(Path.Combine(saveDir, "save.db"))))
+        while (!(File.Exists(lockFile) && File.ReadAllText(lockFile).Trim() == pid && HasSavedGold(Path.Combine(saveDir, "save.db"))))
         {
             if (waited.Elapsed > TimeSpan.FromSeconds(30))
             {
@@ -34,7 +35,6 @@ internal sealed class OtherCopyOfTheGame : IDisposable
             }
             Thread.Sleep(50);
         }
-        Thread.Sleep(500);
         return copy;
     }
 
@@ -43,6 +43,24 @@ internal sealed class OtherCopyOfTheGame : IDisposable
     {
         if (!process.HasExited) process.Kill();
         process.WaitForExit();
+    }
+
+    private static bool HasSavedGold(string saveFile)
+    {
+        if (!File.Exists(saveFile)) return false;
+        try
+        {
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = saveFile, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+            connection.Open();
+            using SqliteCommand count = connection.CreateCommand();
+            count.CommandText = "SELECT count(*) FROM entries WHERE key = 'GoldValue';";
+            return (long)count.ExecuteScalar()! == 1;
+        }
+        catch (SqliteException)
+        {
+            // Still being made.
+            return false;
+        }
     }
 
     public void Dispose()
