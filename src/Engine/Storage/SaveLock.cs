@@ -19,6 +19,10 @@ internal sealed class SaveLock : IDisposable
     /// <summary>The lock file's name inside the save directory.</summary>
     public const string FileName = "save.lock";
 
+    // The lock covers one byte well past the process id, so that reading the id is never refused, even where
+    // (as on Windows) a locked range cannot be read by others.
+    private const long LockedByte = 1024;
+
     private static readonly Dictionary<string, SaveLock> s_held = new(StringComparer.Ordinal);
 
     private readonly string _path;
@@ -112,7 +116,7 @@ internal sealed class SaveLock : IDisposable
 
         try
         {
-            file.Lock(0, 1);
+            file.Lock(LockedByte, 1);
             return true;
         }
         catch (IOException)
