@@ -36,6 +36,7 @@ public sealed class HeadlessRun
         var wall = Stopwatch.StartNew();
         using var host = new HeadlessHost(scenes, new HostOptions { Seed = options.Seed, Store = store });
         using DriverSeat seat = Seat;
+        SaveNoticeBoard.Install(store, Console.Error);
         if (SceneAddress.TryIndex(firstScene, out int index)) host.Boot(index);
         else host.Boot(firstScene);
         seat.Take(host.Runtime, firstScene);

@@ -45,7 +45,13 @@ if (!options.Headless && !DisplayProbe.IsAvailable())
 }
 
 // The run's host owns the store from here and writes it out when the run ends.
-SaveStore store = SaveOpening.Open(options.SaveDir, Console.Error);
+SaveStore store = SaveOpening.Open(options.SaveDir);
+if (store.InUseBy != null && options.Headless)
+{
+    Console.Error.WriteLine(SaveOpening.InUseLine(store));
+    store.Dispose();
+    return SaveOpening.SaveInUseExitCode;
+}
 HeadlessRun? headlessRun = options.Headless ? new HeadlessRun(scenes, options, seat) : null;
 WindowRun? windowRun = options.Headless ? null : new WindowRun(scenes, options, seat);
 Action requestStop = headlessRun != null ? headlessRun.RequestStop : windowRun!.RequestStop;
@@ -56,6 +62,8 @@ RunReport report;
 int exitCode = 0;
 if (headlessRun != null) report = headlessRun.Run(store, firstScene);
 else exitCode = windowRun!.Run(store, firstScene, Console.Out, Console.Error, out report);
+// What the last save of the run had to say, after the window or the headless loop stopped showing notices.
+while (store.TryTakeNotice(out string notice)) Console.Error.WriteLine(notice);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"Ran scene {report.Scene}: {report.Frames} frames, {report.SimSeconds:0.###} s simulated in {report.WallSeconds:0.###} s."));
 seat.Describe(Console.Out, Console.Error);
@@ -72,6 +80,7 @@ if (options.ReportFile != null)
         return 1;
     }
 }
+if (exitCode == 0 && headlessRun != null && report.SaveOk == false) return SaveOpening.SaveFailedExitCode;
 return exitCode;
 
 // The signal handlers only ask the loop to stop; the save is written when the host closes the store.

@@ -74,6 +74,15 @@ public sealed class WindowRun
             if (stopRequested) opened.RequestStop();
         }
 
+        // Another copy of the game plays on this save: the player chooses before anything reads it.
+        if (store.InUseBy != null && !measured && !SaveInUsePrompt.Ask(opened, store))
+        {
+            report = RunSummary.Of(opened.Runtime, wall.Elapsed);
+            return 0;
+        }
+        if (store.InUseBy != null) store.PlayWithoutSaving();
+        SaveNoticeBoard.Install(store, errors);
+
         if (SceneAddress.TryIndex(firstScene, out int index)) opened.Boot(index);
         else opened.Boot(firstScene);
         seat.Take(opened.Runtime, firstScene);

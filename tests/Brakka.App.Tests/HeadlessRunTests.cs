@@ -24,6 +24,7 @@ public class HeadlessRunTests
             Assert.InRange(root.GetProperty("fixed_steps").GetInt64(), 70, 75);
             Assert.Equal("none", root.GetProperty("outcome").GetString());
             Assert.Equal(JsonValueKind.Null, root.GetProperty("gold_after").ValueKind);
+            Assert.True(root.GetProperty("save_ok").GetBoolean());
 
             using SaveStore reopened = SaveStore.Open(dir);
             Assert.Equal(60, reopened.GetInt("GoldValue"));
