@@ -9,6 +9,8 @@ using Xunit;
 
 namespace Brakka.Content.Tests.Scenes;
 
+// A race started here returns to the front end through its class-wide requests, which the front end's tests also set.
+[Collection(Race.FrontEndRequests.Name)]
 public sealed class DeveloperMenuTests
 {
     /// <summary>The game at its menu, and the player's hands: whole-frame key, pad and pointer presses, as the backend gives them.</summary>
