@@ -27,6 +27,13 @@ internal static class LevelScreens
         RectTransform panel = MenuWidgets.Screen(frame, $"Levels {style}");
         MenuWidgets.Heading(panel, $"Heading {style}", RaceModes.Title(style));
         FrontEndScreens.Completion(panel, $"Fraction {style}", completion, style, new Vector2(0f, 250f), display: DisplayStyles.fraction);
+        if (style == GAME_STYLE.drag)
+        {
+            // The drag mode races the strip drawn for this visit, so its panel is the career screen instead of a row of levels.
+            DragCareerScreen.Build(panel, menu, tap, menu.drag_level_manager);
+            MenuWidgets.Back(panel, tap, back);
+            return panel.SceneObject;
+        }
         int rows = (levels.Length + Columns - 1) / Columns;
         for (int i = 0; i < levels.Length; i++)
         {

@@ -160,4 +160,31 @@ public sealed class LevelChoiceTests
         Assert.All(seen, text => Assert.EndsWith("%", text));
         Assert.Contains(seen, text => text is not "0%" and not "100%");
     }
+
+    [Fact]
+    public void The_drag_panel_starts_a_new_career_and_continues_to_the_strip_drawn_for_this_visit()
+    {
+        using FrontEndGame game = AtProgress();
+        game.Press(Brakka.Engine.Input.Key.Space);
+        game.Menu.SecondaryModeScreen();
+        game.Menu.openModePanel(GAME_STYLE.drag);
+        game.Host.RunFrames(2);
+        Assert.Equal("Finished", game.Find<Label>("DragStage").text);
+        Assert.False(game.Showing(SceneObject.Find("DragContinue")));
+
+        game.Click("NewDragCareerButton");
+        Assert.Equal("Stage 1", game.Find<Label>("DragStage").text);
+        game.Click("DragContinue");
+        game.Host.RunFrames(2);
+
+        Assert.True(game.Showing(game.Menu.level_map_display.parent_panel));
+        Location strip = game.Menu.drag_levels[game.Menu.random_drag_scene].location;
+        Assert.Equal(strip, game.Menu.current_location);
+        game.Menu.showDetailPanel();
+        game.Host.RunFrame();
+        Assert.Equal(LocationNames.nameOf(strip), game.Menu.level_detail_display.level_name!.text);
+        Assert.Equal("Finish Before The Other Car", game.Menu.level_detail_display.level_description!.text);
+        game.Menu.startGame();
+        Assert.True(game.RunUntilScene(BuildSceneIndex.drag_level_start_index + game.Menu.random_drag_scene));
+    }
 }
