@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brakka.Engine.Physics;
 
 namespace Brakka.Content.Menu;
@@ -22,7 +23,15 @@ public sealed class ShowroomCar : Behaviour
         CarHistory? history = car!.GetComponent<CarHistory>();
         if (history != null) history.Enabled = false;
         RigidBody? body = car.GetComponent<RigidBody>();
-        if (body != null) body.IsKinematic = true;
+        if (body != null)
+        {
+            body.IsKinematic = true;
+            // Held still, not coasting on at the speed it had when it was put out.
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+        // Back on the turntable where the chooser put it, had physics let it sink a step first.
+        car.Transform.Position = Vector3.Zero;
         CarEngineAudio? engine = car.GetComponent<CarEngineAudio>();
         if (engine == null) return;
         engine.Enabled = false;

@@ -10,8 +10,8 @@ namespace Brakka;
 /// pages through the catalogue with the next and previous buttons (storing the position as the
 /// chosen car), and reads the shown car's properties out on labels and bars. Exactly one shown
 /// car exists: each step destroys every "Clone" before it puts out the next. A destroyed car
-/// lingers until the end of the frame, so the chooser keeps the car it put out itself and never
-/// takes the dying one for it.
+/// lingers until the end of the frame, so the chooser switches it off at once and keeps the car
+/// it put out itself, and nothing in the garage takes the dying one for the live one.
 /// </summary>
 public sealed class SelectCar : Behaviour
 {
@@ -107,10 +107,19 @@ public sealed class SelectCar : Behaviour
         createSelectedCar();
     }
 
+    /// <summary>
+    /// Destroying takes effect at the end of the frame; until then a car put away would still be
+    /// found by its tag and still stand on the turntable, where the next car would hit it. So each
+    /// is switched off at once as well: from this moment on only the next car is there.
+    /// </summary>
     public void destroyAllPreviousCars()
     {
         SceneObject.FindAllWithTag("Clone", clones);
-        foreach (SceneObject car in clones) SceneObject.Destroy(car);
+        foreach (SceneObject car in clones)
+        {
+            car.SetActive(false);
+            SceneObject.Destroy(car);
+        }
         player_car = null;
     }
 

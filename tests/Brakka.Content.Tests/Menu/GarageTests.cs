@@ -126,4 +126,19 @@ public sealed class GarageTests
         Assert.Equal(leaves, game.Showing(game.Menu.main_screen));
         Assert.Equal(!leaves, game.Showing(game.Menu.panel_garage));
     }
+
+    [Fact]
+    public void Each_car_put_out_stands_still_on_the_turntable_untouched_by_the_one_before()
+    {
+        using FrontEndGame game = InGarage(0);
+        SelectCar chooser = SceneObject.FindFirst<SelectCar>()!;
+        for (int i = 0; i < 3; i++)
+        {
+            chooser.nextCar();
+            game.Host.RunFrames(10);
+            SceneObject car = chooser.player_car!;
+            Assert.Equal(100f, car.GetComponent<CarConditioning>()!.getCarconditioning());
+            Assert.Equal(0f, car.Transform.Position.Y);
+        }
+    }
 }
