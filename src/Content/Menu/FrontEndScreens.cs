@@ -47,7 +47,9 @@ internal static class FrontEndScreens
         MenuWidgets.Button(screen, "GarageButton", "Garage", new Vector2(0f, -30f), 420f, MenuWidgets.ModeColour, tap, menu.goToGarageToSelectCar);
         MenuWidgets.Button(screen, "ProfileButton", "Profile", new Vector2(0f, -110f), 420f, MenuWidgets.BackColour, tap, menu.editPlayerProfileScreen);
         MenuWidgets.Button(screen, "QuitButton", "Quit", new Vector2(0f, -190f), 420f, MenuWidgets.BackColour, tap, menu.Quit);
+        MenuWidgets.Line(screen, "CareerCompleteCaption", "Career modes", new Vector2(-360f, -262f), 300f, 18);
         Completion(screen, "CareerComplete", completion, GAME_STYLE.professional, new Vector2(-360f, -290f), primary: true);
+        MenuWidgets.Line(screen, "SecondaryCompleteCaption", "More modes", new Vector2(360f, -262f), 300f, 18);
         Completion(screen, "SecondaryComplete", completion, GAME_STYLE.solo, new Vector2(360f, -290f), secondary: true);
         menu.main_screen = screen.SceneObject;
     }
@@ -76,6 +78,7 @@ internal static class FrontEndScreens
         button.RectTransform!.sizeDelta = new Vector2(260f, 150f);
         button.SceneObject.GetComponent<Image>()!.sprite = RaceArt.ButtonFace(260, 150);
         Completion(button.RectTransform, $"Complete {style}", completion, style, new Vector2(0f, -50f));
+        MenuWidgets.Picture(button.RectTransform, $"Icon {style}", ModeIcons.For(style), new Vector2(-100f, 45f), new Vector2(48f, 48f));
         Image padlock = MenuWidgets.Picture(button.RectTransform, $"Padlock {style}", MenuArt.Padlock, new Vector2(0f, 40f), new Vector2(96f, 54f));
         SceneObject? mark = style switch
         {

@@ -47,7 +47,8 @@ public static class MainMenuScene
         WireLevels(menu);
 
         // The balance stays in the corner on every screen.
-        Label gold = MenuWidgets.Line(frame, GoldLabelName, "", new Vector2(500f, 330f), 220f, 26);
+        MenuWidgets.Line(frame, "GoldCaption", "Gold", new Vector2(470f, 330f), 80f, 20).alignment = TextAlignment.MiddleRight;
+        Label gold = MenuWidgets.Line(frame, GoldLabelName, "", new Vector2(530f, 330f), 160f, 26);
         gold.SceneObject.AddComponent<DisplayGold>().gold = career;
         gold.color = RaceArt.WinColour;
         gold.alignment = TextAlignment.MiddleRight;
