@@ -75,7 +75,7 @@ internal static class LevelScreens
         {
             LocationOnMap at = menu.locationOnMap(location);
             var spot = new Vector2(at.x, at.y);
-            MenuWidgets.Picture(map.RectTransform!, $"Spot {location}", RaceArt.Plate(12, 12, RaceArt.WinColour), spot, new Vector2(12f, 12f));
+            MenuWidgets.Picture(map.RectTransform!, $"Spot {location}", MenuArt.Spot, spot, new Vector2(14f, 14f));
             Label name = MenuWidgets.Line(map.RectTransform!, $"Place {location}", LocationNames.nameOf(location), spot + NameOffset(location), 130f, 15);
             name.color = RaceArt.TextColour;
         }

@@ -16,11 +16,13 @@ public static class MenuArt
     private static readonly Lazy<Picture> pin = new(PaintPin);
     private static readonly Lazy<Picture> worldMap = new(PaintWorldMap);
     private static readonly Lazy<Picture> focusFrame = new(PaintFocusFrame);
+    private static readonly Lazy<Picture> spot = new(PaintSpot);
 
     public static Picture Padlock => padlock.Value;
     public static Picture Pin => pin.Value;
     public static Picture WorldMap => worldMap.Value;
     public static Picture FocusFrame => focusFrame.Value;
+    public static Picture Spot => spot.Value;
 
     private static Colour C(byte r, byte g, byte b) => Colour.FromBytes(r, g, b);
 
@@ -40,6 +42,14 @@ public static class MenuArt
         var paint = new Hud.HudPainter(136, 80);
         paint.RoundedFrame(new System.Numerics.Vector2(0f, 0f), new System.Numerics.Vector2(136f, 80f), 6f, 4f, C(255, 214, 60));
         return paint.ToPicture("FocusFrame");
+    }
+
+    private static Picture PaintSpot()
+    {
+        var p = new ScenePainter(16, 16);
+        p.Disc(0.5f, 0.5f, 0.48f, C(30, 30, 40));
+        p.Disc(0.5f, 0.5f, 0.34f, C(255, 210, 60));
+        return p.ToPicture("MapSpot");
     }
 
     private static Picture PaintPin()
