@@ -187,4 +187,23 @@ public sealed class LevelChoiceTests
         game.Menu.startGame();
         Assert.True(game.RunUntilScene(BuildSceneIndex.drag_level_start_index + game.Menu.random_drag_scene));
     }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(21, 3)]
+    public void The_level_chosen_is_the_level_raced_with_its_laps_and_clock(int level, int laps)
+    {
+        using FrontEndGame game = AtProgress(("", 5), ("Time", 20));
+        Choose(game, GAME_STYLE.time, level);
+        int scene = game.Menu.sceneIndexFor(GAME_STYLE.time, level - 1);
+        game.Menu.showDetailPanel();
+        game.Menu.startGame();
+
+        Assert.True(game.RunUntilScene(scene));
+        game.Host.RunFrames(2);
+        TimeRaceGameLogic race = SceneObject.FindFirst<TimeRaceGameLogic>()!;
+        Assert.Equal(level - 1, game.GetInt("TimeCurrentLevelValue"));
+        Assert.Equal(laps, race.number_of_laps);
+        Assert.True(race._play_time >= 300f * laps && race._play_time <= 500f * laps);
+    }
 }
