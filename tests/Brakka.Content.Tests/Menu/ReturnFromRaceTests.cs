@@ -51,6 +51,35 @@ public sealed class ReturnFromRaceTests
         Assert.Equal(offered ? AdvisorName.Kalindor : "", offered ? advisor.advisor_name_text!.text : "");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void From_a_race_the_player_comes_back_to_the_main_menu_or_with_a_dry_tank_into_the_garage(bool dry)
+    {
+        FrontEnd.main_menu_mode = FrontEnd.garage_mode = FrontEnd.cup_menu_mode = false;
+        using var host = new Brakka.Engine.Hosting.HeadlessHost(GameScenes.Create(), new Brakka.Engine.Hosting.HostOptions { FrameSeconds = 0.02, Seed = 5 });
+        host.Runtime.App.ScreenWidth = 1280;
+        host.Runtime.App.ScreenHeight = 720;
+        host.Runtime.Store.SetString("PLAYERNAME", "Ada");
+        if (dry)
+        {
+            host.Runtime.Store.SetInt("car_pebbleCarFuelRunCount", 1);
+            host.Runtime.Store.SetInt("car_pebbleCarFuel", 0);
+        }
+        host.Boot(BuildSceneIndex.solo_level_start_index);
+        // Somebody reads the advisor's greeting, which would otherwise hold the race still.
+        Brakka.Content.Driving.Autopilot.Engage(readDialogs: true);
+        host.RunFrames(5);
+        if (!dry) Brakka.Engine.Core.SceneObject.FindFirst<GameLogic>()!.loadMainMenu();
+
+        Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveSceneIndex == GameScenes.MainMenuIndex, 30));
+        host.RunFrames(2);
+        FrontEnd menu = Brakka.Engine.Core.SceneObject.FindFirst<FrontEnd>()!;
+        Assert.Equal(!dry, menu.main_screen!.ActiveInHierarchy);
+        Assert.Equal(dry, menu.panel_garage!.ActiveInHierarchy);
+        Assert.False(menu.panel_touch_to_start_screen!.ActiveInHierarchy);
+    }
+
     private static class AdvisorName
     {
         public const string Kalindor = "Kalindor";
