@@ -32,6 +32,8 @@ public static class RaceScene
         // A grid shorter than the field seats as many as it can: a small track never fails a scene.
         for (int k = 0; k < Math.Min(spec.Opponents, track.GridSlots.Count); k++) ParkedCars.Opponent(k, track.GridSlots[k]);
         for (int k = 0; k < Math.Min(spec.PoliceCars, track.PoliceSpots.Count); k++) ParkedCars.Police(k, track.PoliceSpots[k]);
+        // Where computer cars race, H winds them all back to look at how they drove.
+        if (spec.Opponents > 0) ObjectHistory.init();
         yield return 0.85f;
 
         bool rules = RaceLogicBuilder.HasRaceLogic(spec);
