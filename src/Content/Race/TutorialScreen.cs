@@ -1,19 +1,27 @@
 using System.Numerics;
 using Brakka.Content.Hud;
+using Brakka.Engine.Rendering;
 using Brakka.Engine.UI;
 
 namespace Brakka.Content.Race;
 
 /// <summary>
-/// The tutorial's instruction panel on the race screen: a board on the right, under the pause and
-/// camera buttons and clear of the road ahead, with the step's icon on its left and the header
-/// and the line of text beside it. It belongs to the race interface, so it goes with the lap
-/// board when the race ends; the tutorial writes it every frame and closes it itself after the
-/// last step.
+/// What a tutorial race adds to a race scene: the instruction panel on a
+/// canvas of its own between the instruments and the race screen (so the advisor's box and the
+/// pause menu cover it): a board on the right, under the pause and camera buttons and clear of
+/// the road ahead, with the step's icon on its left and the header and the line of text beside
+/// it. The canvas is part of the race interface, so it goes with the lap board when the race
+/// ends; the tutorial writes the panel every frame and closes it itself after the last step.
 /// </summary>
 public static class TutorialScreen
 {
+    public const string CanvasName = "TutorialScreen";
     public const string PanelName = "InstructionPanel";
+
+    public const int SortingOrder = RaceScreen.SortingOrder - 1;
+
+    /// <summary>The slot of the race interface its canvas takes, after the instruments, the race screen and the caption.</summary>
+    public const int InterfaceSlot = 6;
 
     public static readonly Vector2 PanelSize = new(420f, 140f);
 
@@ -22,11 +30,21 @@ public static class TutorialScreen
 
     private const float IconColumn = 140f;
 
-    /// <summary>The panel on the race screen's in-race group, and the box the tutorial writes it through.</summary>
-    public static InstructionBox Build(RaceScreen screen)
+    /// <summary>Sets what a tutorial race reads from its scene: its panel (hidden with the race interface), its icons and the race camera it watches.</summary>
+    public static void Wire(TutorialGameLogic tutorial, Camera raceCamera)
     {
-        RectTransform inRace = screen.InRace.GetComponent<RectTransform>()!;
-        Image plate = RaceWidgets.Plate(inRace, PanelName, new Vector2(1f, 1f), PanelCentre, PanelSize, HudArt.WarningColour);
+        tutorial.instruction_panel = Build();
+        tutorial.canvas[InterfaceSlot] = tutorial.instruction_panel.instruction_panel!.Transform.Root.SceneObject;
+        tutorial.this_camera = raceCamera;
+        TutorialArt.Give(tutorial);
+    }
+
+    /// <summary>The panel on a canvas of its own, and the box the tutorial writes it through.</summary>
+    public static InstructionBox Build()
+    {
+        RectTransform root = RectTransform.CreateObject(CanvasName, null);
+        root.SceneObject.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        Image plate = RaceWidgets.Plate(root, PanelName, new Vector2(1f, 1f), PanelCentre, PanelSize, HudArt.WarningColour);
         // The board never takes a click: the touch pedals may lie under it.
         plate.raycastTarget = false;
         RectTransform panel = plate.RectTransform!;
@@ -53,13 +71,5 @@ public static class TutorialScreen
             instruction_header = header,
             instruction_text = text,
         };
-    }
-
-    /// <summary>Sets what a tutorial race reads from its scene: the panel, the icons and the race camera.</summary>
-    public static void Wire(TutorialGameLogic tutorial, RaceScreen screen, Engine.Rendering.Camera raceCamera)
-    {
-        tutorial.instruction_panel = Build(screen);
-        tutorial.this_camera = raceCamera;
-        TutorialArt.Give(tutorial);
     }
 }
