@@ -5,7 +5,8 @@ namespace Brakka.Content.Race;
 
 /// <summary>
 /// Fills the run's report (`--report`) with how the race went: the mode, the outcome once it is
-/// reached, the laps driven, the race time and the gold before and after. It only reads the race,
+/// reached, the laps driven, the race time, the gold before and after and, in a race against
+/// computer cars, the racers, the player's place and how many an elimination took off. It only reads the race,
 /// so a run with a report plays exactly as one without.
 /// </summary>
 public sealed class RaceReport : Behaviour
@@ -31,5 +32,9 @@ public sealed class RaceReport : Behaviour
         report.Laps = logic.player_car?.GetComponent<CarLapCounter>()?.getLapNumber();
         report.FinishTime = logic.calculate_player_finish_time;
         report.GoldAfter = SavedState.GetInt(Gold.gold_value_key);
+        if (logic is not AIBasicRaceGameLogic standings || standings.opponent_cars.Length == 0) return;
+        report.Racers = standings.opponent_cars.Length + 1;
+        report.Position = standings.calculateFinalPosition();
+        if (standings is EliminationGameLogic elimination) report.Eliminated = elimination.eliminated_count;
     }
 }

@@ -2,6 +2,7 @@ using Brakka.Content.Race;
 using Brakka.Content.Tracks;
 using Brakka.Content.Tracks.Locations;
 using Brakka.Engine.Scenes;
+using Brakka.Engine.UI;
 
 namespace Brakka.Content.Scenes;
 
@@ -38,8 +39,14 @@ public static class RaceScene
 
         bool rules = RaceLogicBuilder.HasRaceLogic(spec);
         PlayerStage.Stage stage = PlayerStage.Build(track, writeSpeed: !rules);
-        SceneObject captionCanvas = SceneCaption.Build(spec).Transform.Root.SceneObject;
-        if (rules) RaceLogicBuilder.Attach(spec, track, stage, captionCanvas);
+        Label caption = SceneCaption.Build(spec);
+        SceneObject captionCanvas = caption.Transform.Root.SceneObject;
+        GameLogic? logic = rules ? RaceLogicBuilder.Attach(spec, track, stage, captionCanvas) : null;
+        if (logic != null)
+        {
+            CaptionLaps laps = caption.SceneObject.AddComponent<CaptionLaps>();
+            (laps.caption, laps.logic, laps.spec) = (caption, logic, spec);
+        }
         else FreeRunPause.Attach();
         yield return 1f;
     }
