@@ -78,6 +78,13 @@ public sealed class RaceSceneTests
         using HeadlessHost host = Start(index);
         RigidBody[] computers = SceneObject.FindAllWithTag("AICar").Select(c => c.GetComponent<RigidBody>()!).ToArray();
         RigidBody[] others = [.. SceneObject.FindAllWithTag("PoliceCar").Select(c => c.GetComponent<RigidBody>()!), SceneObject.FindWithTag("Clone")!.GetComponent<RigidBody>()!];
+        // A race's greeting holds time still until it is read.
+        OgaAmebo? advisor = SceneObject.FindFirst<OgaAmebo>();
+        for (int frame = 0; frame < 10; frame++)
+        {
+            host.RunFrames(1);
+            while (advisor?.messages.Count > 0) advisor.nextMessage();
+        }
         host.RunSeconds(1);
 
         Press(host, Key.H);
