@@ -36,6 +36,14 @@ public sealed class TutorialGameLogic : AIBasicRaceGameLogic
     public bool all_task_complete;
 
     public Camera? this_camera;
+
+    /// <summary>
+    /// The computer cars' pace in a tutorial, game km/h and drive torque: well under the easiest
+    /// level of the other races, so that a learner who gets round cleanly beats them ("utterly
+    /// pampered"), while a car left standing still loses to them.
+    /// </summary>
+    public float opponent_top_speed = 100f;
+    public float opponent_max_torque = 250f;
     public Task? current_task;
 
     public Picture? look_at_fuel_meter_icon;
@@ -67,6 +75,13 @@ public sealed class TutorialGameLogic : AIBasicRaceGameLogic
         StartRoutine(createTasks());
         all_task_complete = false;
         chase_camera = this_camera?.GetComponent<CarCamera>();
+        for (int i = 0; i < opponent_cars.Length; i++)
+        {
+            AICar? opponent = opponentDriver(i);
+            if (opponent == null) continue;
+            opponent.top_speed = opponent_top_speed;
+            opponent.max_torque = opponent_max_torque;
+        }
 
         OgaAmebo? advisor = GetComponent<OgaAmebo>();
         if (advisor == null) return;

@@ -60,4 +60,19 @@ public sealed class TutorialSceneTests
         Assert.Equal(1, game.Store.GetInt(PlayerGameRecord.player_wins_key));
         Assert.Equal("For Winning: 6 Gold", tutorial.display_basic_reward!.text);
     }
+
+    [Fact]
+    public void The_computer_cars_of_a_tutorial_drive_gently_but_beat_a_car_left_standing()
+    {
+        using var game = new RaceGame(FirstTutorialScene, autopilot: false);
+        TutorialGameLogic tutorial = SceneObject.FindFirst<TutorialGameLogic>()!;
+        game.ReadAdvisor();
+
+        AICar[] opponents = SceneObject.FindAll<AICar>();
+        Assert.Equal(3, opponents.Length);
+        Assert.All(opponents, car => Assert.Equal((tutorial.opponent_top_speed, tutorial.opponent_max_torque), (car.top_speed, car.max_torque)));
+        Assert.True(game.Host.RunUntil(() => tutorial.lose_panel!.ActiveSelf, maxSeconds: 400), "the computer cars never finished");
+        Assert.Equal("0/2", tutorial.display_number_of_laps!.text);
+        Assert.True(tutorial.didAnyAICarFinishRace());
+    }
 }
