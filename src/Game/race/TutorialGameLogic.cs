@@ -44,6 +44,8 @@ public sealed class TutorialGameLogic : AIBasicRaceGameLogic
     /// </summary>
     public float opponent_top_speed = 100f;
     public float opponent_max_torque = 250f;
+
+    /// <summary>The step on the panel; none until the steps are set up, a frame after the start.</summary>
     public Task? current_task;
 
     public Picture? look_at_fuel_meter_icon;
