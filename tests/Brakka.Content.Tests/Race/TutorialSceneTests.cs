@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Brakka.Content.Tests.Race;
 
-/// <summary>The amateur scenes: the tutorial race with its instruction panel, in the scene and played to the result.</summary>
+/// <summary>The amateur scenes: the tutorial race with its instruction panel, in the scene and played to the promotion.</summary>
 public sealed class TutorialSceneTests
 {
     private const int FirstTutorialScene = 71;
@@ -36,27 +36,35 @@ public sealed class TutorialSceneTests
         Assert.Contains(SceneObject.Find(TutorialScreen.CanvasName), tutorial.canvas);
     }
 
-    [Fact]
-    public void A_tutorial_race_won_before_the_last_step_pays_as_a_tutorial_but_does_not_promote()
+    /// <summary>The autopilot drives and brakes; the player's own hands switch the view and fire the nitro when asked, or not.</summary>
+    [Theory]
+    [InlineData(true, GAME_STYLE.professional)]
+    [InlineData(false, GAME_STYLE.amateur)]
+    public void A_tutorial_race_won_promotes_the_player_only_after_every_step(bool fireNitro, GAME_STYLE after)
     {
         using var game = new RaceGame(FirstTutorialScene, autopilot: true);
         TutorialGameLogic tutorial = SceneObject.FindFirst<TutorialGameLogic>()!;
         Assert.Equal(["Mr Amateur", "You will be utterly pampered at this level", "Hope you can man-up and go pro ASAP"], game.ReadAdvisor().TakeLast(3));
         string? Step() => tutorial.current_task?.step.Name;
 
-        // The autopilot drives and brakes; the player's own hand switches the view when asked, and never fires the nitro.
-        foreach (string step in new[] { "switch_camera_to_fps", "switch_camera_to_tps" })
+        var asked = new List<(string Step, Key Key)> { ("switch_camera_to_fps", Key.C), ("switch_camera_to_tps", Key.C) };
+        if (fireNitro) asked.Add(("use_nitro", Key.N));
+        foreach ((string step, Key key) in asked)
         {
             Assert.True(game.Host.RunUntil(() => Step() == step, maxSeconds: 60), $"the tutorial stuck at {Step()}");
             Assert.Equal(TutorialSteps.All.First(s => s.Name == step).Header, tutorial.instruction_panel.instruction_header!.text);
-            game.Press(Key.C);
+            game.Press(key);
         }
-        Assert.True(game.Host.RunUntil(() => Step() == "use_nitro", maxSeconds: 10), $"the tutorial stuck at {Step()}");
+        if (fireNitro)
+        {
+            Assert.True(game.Host.RunUntil(() => tutorial.all_task_complete, maxSeconds: 60), $"the tutorial stuck at {Step()}");
+            Assert.True(game.Host.RunUntil(() => !tutorial.instruction_panel.instruction_panel!.ActiveSelf, maxSeconds: 4), "the panel stayed after the last step");
+        }
 
         Assert.True(game.Host.RunUntil(() => tutorial.win_panel!.ActiveSelf, maxSeconds: 400), $"no win: {tutorial.display_number_of_laps!.text} laps");
-        Assert.Equal("use_nitro", Step());
+        Assert.Equal(fireNitro ? "end_task" : "use_nitro", Step());
         Assert.False(tutorial.instruction_panel.instruction_panel!.ActiveInHierarchy, "the panel stayed over the result");
-        Assert.Equal(GAME_STYLE.amateur, (GAME_STYLE)game.Store.GetInt(PlayerGameMode.player_game_mode_key));
+        Assert.Equal(after, (GAME_STYLE)game.Store.GetInt(PlayerGameMode.player_game_mode_key));
         Assert.Equal(1, game.Store.GetInt(PlayerGameRecord.player_wins_key));
         Assert.Equal("For Winning: 6 Gold", tutorial.display_basic_reward!.text);
     }
