@@ -37,6 +37,7 @@ public static class ComputerFieldSoak
                 home += field.Racers.Count(car => field.LapsOf(car) >= Laps);
                 if (!finished) faults.Add($"{location} seed {seed}: laps {string.Join(", ", field.Racers.Select(field.LapsOf))} after {field.Seconds:F0} s");
                 faults.AddRange(field.Faults.Select(f => $"seed {seed}: {f}"));
+                if (Environment.GetEnvironmentVariable("WATCH") != null) foreach (var car in field.Racers) Console.WriteLine($"  {car.SceneObject.Name}: {car.GetComponent<RaceWatch>()}");
                 slowest = Math.Max(slowest, field.Seconds);
                 total += field.Seconds;
                 simulated += field.Seconds;
