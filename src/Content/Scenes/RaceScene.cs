@@ -1,3 +1,4 @@
+using Brakka.Content.Cars;
 using Brakka.Content.Race;
 using Brakka.Content.Tracks;
 using Brakka.Content.Tracks.Locations;
@@ -8,11 +9,10 @@ namespace Brakka.Content.Scenes;
 
 /// <summary>
 /// Builds a race scene from its row of the table: the place's track with its sky and light, the
-/// player's stage (garage, controls, cameras), the parked cars the mode puts on it, the nitro
+/// player's stage (garage, controls, cameras), the computer cars the mode puts on it, the nitro
 /// pickups where its rules use them, the caption, and the race's rules with their screen where
 /// they are played yet (see <see cref="RaceLogicBuilder"/>). Every scene pauses on Escape and leaves
-/// through its pause menu; one without rules yet has the menu without the race around it. The
-/// computer drivers join as they come.
+/// through its pause menu; one without rules yet has the menu without the race around it.
 /// </summary>
 public static class RaceScene
 {
@@ -31,8 +31,10 @@ public static class RaceScene
         yield return 0.6f;
 
         // A grid shorter than the field seats as many as it can: a small track never fails a scene.
-        for (int k = 0; k < Math.Min(spec.Opponents, track.GridSlots.Count); k++) ParkedCars.Opponent(k, track.GridSlots[k]);
-        for (int k = 0; k < Math.Min(spec.PoliceCars, track.PoliceSpots.Count); k++) ParkedCars.Police(k, track.PoliceSpots[k]);
+        var racers = new List<SceneObject>();
+        for (int k = 0; k < Math.Min(spec.Opponents, track.GridSlots.Count); k++) racers.Add(ComputerCars.Opponent(k, track, (int)spec.Location));
+        RacerNameTags.Build(racers);
+        for (int k = 0; k < Math.Min(spec.PoliceCars, track.PoliceSpots.Count); k++) ComputerCars.Police(k, track.PoliceSpots[k]);
         yield return 0.85f;
 
         bool rules = RaceLogicBuilder.HasRaceLogic(spec);

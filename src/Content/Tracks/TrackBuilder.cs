@@ -45,6 +45,7 @@ public static class TrackBuilder
         MeshCollider terrain = Collide(grass, ground);
 
         (SceneObject waypoints, List<SceneObject> markers) = BuildWaypoints(line, root);
+        List<SceneObject> lanes = RacingLanes.Build(line, TrackLayout.WaypointDistances(line), root.Transform);
 
         var checkpoints = new List<SceneObject>();
         float[] checkpointDistances = TrackLayout.CheckpointDistances(line, description.CheckpointCount);
@@ -83,7 +84,7 @@ public static class TrackBuilder
             if (batch.VertexCount > 0) StaticPart($"Scenery {material.Name}", root, TrackCells.Split(batch.Build(material.Name)), [material]);
         }
 
-        return new BuiltTrack(description, line, root, waypoints, markers, checkpoints, finishes, grid, nitros, police,
+        return new BuiltTrack(description, line, root, waypoints, markers, lanes, checkpoints, finishes, grid, nitros, police,
             roadCollider, barrierCollider, terrain, navSurface, flag);
     }
 
