@@ -1,6 +1,8 @@
 using System.Globalization;
 using Brakka.Content;
 using Brakka.Content.Driving;
+using Brakka.Content.Scenes;
+using Brakka.Engine.Core;
 using Brakka.Engine.Hosting;
 using Brakka.Engine.Storage;
 
@@ -12,19 +14,30 @@ namespace Brakka.Bench;
 /// time, mean gold won and the races that reached no outcome. The circuits go round with the
 /// seeds. The "idle" driver reads the advisor away and never drives (the autopilot held at a
 /// standstill), so the computer cars must win every one of its races.
-/// Run it with `dotnet run -c Release --project bench/Brakka.Bench -- balance [seeds] [autopilot|idle] [mode...]`.
+/// Run it with `dotnet run -c Release --project bench/Brakka.Bench -- balance [seeds] [autopilot|idle] [mode...]`
+/// with the modes onelap, 1vs1, legends, elimination, pro-race and pro-elim.
 /// </summary>
 public static class StandingsBalance
 {
     private const double LongestRaceSeconds = 900;
 
-    private static readonly (GAME_STYLE Style, int Start, int Levels, string KeyPrefix)[] modes =
+    /// <summary>Per mode: its scenes (taken in turn by seed), the levels to try and the prefix of its saved level.</summary>
+    private static readonly (string Name, int[] Scenes, int[] Levels, string KeyPrefix)[] modes =
     [
-        (GAME_STYLE.onelap, BuildSceneIndex.one_lap_level_start_index, BuildLevelsNumber.number_of_one_lap_levels, "OneLap"),
-        (GAME_STYLE._1vs1, BuildSceneIndex._1vs1_level_start_index, BuildLevelsNumber.number_of_1vs1_levels, "1vs1"),
-        (GAME_STYLE.legends, BuildSceneIndex.legends_level_start_index, BuildLevelsNumber.number_of_legends_levels, "Legends"),
-        (GAME_STYLE.elimination, BuildSceneIndex.elimination_level_start_index, BuildLevelsNumber.number_of_elimination_levels, "Elimination"),
+        Mode("onelap", GAME_STYLE.onelap, BuildLevelsNumber.number_of_one_lap_levels, "OneLap"),
+        Mode("1vs1", GAME_STYLE._1vs1, BuildLevelsNumber.number_of_1vs1_levels, "1vs1"),
+        Mode("legends", GAME_STYLE.legends, BuildLevelsNumber.number_of_legends_levels, "Legends"),
+        Mode("elimination", GAME_STYLE.elimination, BuildLevelsNumber.number_of_elimination_levels, "Elimination"),
+        // The career's scenes carry their own laps and fields; its level only opens scenes.
+        ("pro-race", Professional(GameLogicType.AI), [0], ""),
+        ("pro-elim", Professional(GameLogicType.Elimination), [0], ""),
     ];
+
+    private static (string, int[], int[], string) Mode(string name, GAME_STYLE style, int levels, string keyPrefix) =>
+        (name, RaceSceneTable.OfMode(style).Select(spec => spec.Index).ToArray(), [0, levels / 2, levels - 1], keyPrefix);
+
+    private static int[] Professional(GameLogicType rules) =>
+        RaceSceneTable.OfMode(GAME_STYLE.professional).Where(spec => spec.Logic == rules).Select(spec => spec.Index).ToArray();
 
     public static int Run(string[] args)
     {
@@ -35,29 +48,36 @@ public static class StandingsBalance
         Console.WriteLine("mode         level  races  wins  mean place  mean finish s  mean gold  no outcome");
         foreach (var mode in modes)
         {
-            if (chosen.Count > 0 && !chosen.Contains(mode.Style.ToString().TrimStart('_'))) continue;
-            foreach (int level in new[] { 0, mode.Levels / 2, mode.Levels - 1 })
+            if (chosen.Count > 0 && !chosen.Contains(mode.Name)) continue;
+            foreach (int level in mode.Levels)
             {
                 int wins = 0, undecided = 0, placed = 0;
+                var unfinished = new List<string>();
                 double places = 0, finish = 0, gold = 0;
                 for (int seed = 1; seed <= seeds; seed++)
                 {
-                    RunReport report = Race(mode.Start + (seed - 1) % 10, mode.KeyPrefix, level, seed, idle);
+                    int scene = mode.Scenes[(seed - 1) % mode.Scenes.Length];
+                    RunReport report = Race(scene, mode.KeyPrefix, level, seed, idle, out string why);
                     if (report.Outcome == RunReport.Win) wins++;
-                    if (report.Outcome == RunReport.None) undecided++;
+                    if (report.Outcome == RunReport.None)
+                    {
+                        undecided++;
+                        unfinished.Add($"scene {scene} seed {seed}: {why}");
+                    }
                     if (report.Position is int place) { places += place; placed++; }
                     finish += report.FinishTime ?? 0f;
                     gold += (report.GoldAfter ?? 0) - (report.GoldBefore ?? 0);
                 }
                 clean &= undecided == 0 && (!idle || wins == 0);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{mode.Style.ToString().TrimStart('_'),-12} {level,5}  {seeds,5}  {wins,4}  {(placed > 0 ? places / placed : 0),10:F2}  {finish / seeds,13:F1}  {gold / seeds,9:F1}  {undecided,10}"));
+                    $"{mode.Name,-12} {level,5}  {seeds,5}  {wins,4}  {(placed > 0 ? places / placed : 0),10:F2}  {finish / seeds,13:F1}  {gold / seeds,9:F1}  {undecided,10}"));
+                foreach (string line in unfinished) Console.WriteLine("  " + line);
             }
         }
         return clean ? 0 : 1;
     }
 
-    private static RunReport Race(int scene, string keyPrefix, int level, int seed, bool idle)
+    private static RunReport Race(int scene, string keyPrefix, int level, int seed, bool idle, out string why)
     {
         SaveStore store = SaveStore.InMemory();
         // A player with races behind them: no newcomer's greeting to read first.
@@ -70,7 +90,21 @@ public static class StandingsBalance
         host.Boot(scene);
         Autopilot pilot = Autopilot.Engage(readDialogs: true);
         if (idle) pilot.topSpeedShare = 0f;
-        host.RunUntil(() => host.Runtime.Report.Outcome != RunReport.None, LongestRaceSeconds);
+        float condition = 0f;
+        int fuel = 0;
+        host.RunUntil(() =>
+        {
+            SceneObject? car = SceneObject.FindWithTag(GameLogic.PlayerCarTag);
+            if (car != null)
+            {
+                condition = car.GetComponent<CarConditioning>()?.getCarconditioning() ?? condition;
+                fuel = car.GetComponent<CarFuel>()?.getCarFuel() ?? fuel;
+            }
+            return host.Runtime.Report.Outcome != RunReport.None || host.Runtime.Scenes.ActiveSceneIndex != scene;
+        }, LongestRaceSeconds);
+        why = host.Runtime.Scenes.ActiveSceneIndex != scene
+            ? $"left for scene {host.Runtime.Scenes.ActiveSceneName} after {host.Runtime.Clock.Time:F0} s (the car's condition {condition:F0}, fuel {fuel})"
+            : $"still racing after {host.Runtime.Clock.Time:F0} s of game time";
         return host.Runtime.Report;
     }
 }
