@@ -11,8 +11,8 @@ namespace Brakka.Bench;
 /// <summary>
 /// The balance of the races against computer cars: seeded headless races per mode and level
 /// with a chosen driver in the player's car, one table of races, wins, mean place, mean finish
-/// time, mean gold won and the races that reached no outcome. The circuits go round with the
-/// seeds. The "idle" driver reads the advisor away and never drives (the autopilot held at a
+/// time, mean gold won, the races lost by a car worn out or run dry before the outcome, and the
+/// races that reached none. The scenes go round with the seeds. The "idle" driver reads the advisor away and never drives (the autopilot held at a
 /// standstill), so the computer cars must win every one of its races.
 /// Run it with `dotnet run -c Release --project bench/Brakka.Bench -- balance [seeds] [autopilot|idle] [mode...]`
 /// with the modes onelap, 1vs1, legends, elimination, pro-race and pro-elim.
@@ -45,24 +45,25 @@ public static class StandingsBalance
         bool idle = args.Length > 1 && args[1] == "idle";
         HashSet<string> chosen = args.Skip(2).ToHashSet();
         bool clean = true;
-        Console.WriteLine("mode         level  races  wins  mean place  mean finish s  mean gold  no outcome");
+        Console.WriteLine("mode         level  races  wins  mean place  mean finish s  mean gold  worn out  no outcome");
         foreach (var mode in modes)
         {
             if (chosen.Count > 0 && !chosen.Contains(mode.Name)) continue;
             foreach (int level in mode.Levels)
             {
-                int wins = 0, undecided = 0, placed = 0;
+                int wins = 0, undecided = 0, placed = 0, worn = 0;
                 var unfinished = new List<string>();
                 double places = 0, finish = 0, gold = 0;
                 for (int seed = 1; seed <= seeds; seed++)
                 {
                     int scene = mode.Scenes[(seed - 1) % mode.Scenes.Length];
-                    RunReport report = Race(scene, mode.KeyPrefix, level, seed, idle, out string why);
+                    RunReport report = Race(scene, mode.KeyPrefix, level, seed, idle, out bool wornOut);
                     if (report.Outcome == RunReport.Win) wins++;
+                    if (wornOut) worn++;
                     if (report.Outcome == RunReport.None)
                     {
                         undecided++;
-                        unfinished.Add($"scene {scene} seed {seed}: {why}");
+                        unfinished.Add($"scene {scene} seed {seed}: no outcome in {LongestRaceSeconds} s");
                     }
                     if (report.Position is int place) { places += place; placed++; }
                     finish += report.FinishTime ?? 0f;
@@ -70,14 +71,15 @@ public static class StandingsBalance
                 }
                 clean &= undecided == 0 && (!idle || wins == 0);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{mode.Name,-12} {level,5}  {seeds,5}  {wins,4}  {(placed > 0 ? places / placed : 0),10:F2}  {finish / seeds,13:F1}  {gold / seeds,9:F1}  {undecided,10}"));
+                    $"{mode.Name,-12} {level,5}  {seeds,5}  {wins,4}  {(placed > 0 ? places / placed : 0),10:F2}  {finish / seeds,13:F1}  {gold / seeds,9:F1}  {worn,8}  {undecided,10}"));
                 foreach (string line in unfinished) Console.WriteLine("  " + line);
             }
         }
         return clean ? 0 : 1;
     }
 
-    private static RunReport Race(int scene, string keyPrefix, int level, int seed, bool idle, out string why)
+    /// <summary>One race to its outcome; worn out when the player's car went back to the garage worn out or dry before it.</summary>
+    private static RunReport Race(int scene, string keyPrefix, int level, int seed, bool idle, out bool wornOut)
     {
         SaveStore store = SaveStore.InMemory();
         // A player with races behind them: no newcomer's greeting to read first.
@@ -90,21 +92,9 @@ public static class StandingsBalance
         host.Boot(scene);
         Autopilot pilot = Autopilot.Engage(readDialogs: true);
         if (idle) pilot.topSpeedShare = 0f;
-        float condition = 0f;
-        int fuel = 0;
-        host.RunUntil(() =>
-        {
-            SceneObject? car = SceneObject.FindWithTag(GameLogic.PlayerCarTag);
-            if (car != null)
-            {
-                condition = car.GetComponent<CarConditioning>()?.getCarconditioning() ?? condition;
-                fuel = car.GetComponent<CarFuel>()?.getCarFuel() ?? fuel;
-            }
-            return host.Runtime.Report.Outcome != RunReport.None || host.Runtime.Scenes.ActiveSceneIndex != scene;
-        }, LongestRaceSeconds);
-        why = host.Runtime.Scenes.ActiveSceneIndex != scene
-            ? $"left for scene {host.Runtime.Scenes.ActiveSceneName} after {host.Runtime.Clock.Time:F0} s (the car's condition {condition:F0}, fuel {fuel})"
-            : $"still racing after {host.Runtime.Clock.Time:F0} s of game time";
+        host.RunUntil(() => host.Runtime.Report.Outcome != RunReport.None, LongestRaceSeconds);
+        GameLogic? logic = SceneObject.FindFirst<GameLogic>();
+        wornOut = logic != null && !logic.is_game_over && !logic.call_once_for_another;
         return host.Runtime.Report;
     }
 }

@@ -47,4 +47,20 @@ public sealed class WholeOpponentRaceTests
         Assert.Equal(1, report.Eliminated);
         Assert.Contains("\"eliminated\": 1", report.ToJson());
     }
+
+    [Fact]
+    public void A_car_worn_out_before_the_race_is_decided_goes_back_to_the_garage_and_the_report_calls_the_race_lost()
+    {
+        using var game = new RaceGame(31, autopilot: false, racesBefore: 10);
+        CarConditioning condition = game.Car.GetComponent<CarConditioning>()!;
+        game.Host.RunSeconds(1);
+        for (int hit = 0; hit < condition.max_hit; hit++) condition.calculateHit();
+        condition.updateCarConditioning();
+        game.Host.RunSeconds(1);
+
+        RunReport report = game.Host.Runtime.Report;
+        Assert.False(SceneObject.FindFirst<AIBasicRaceGameLogic>()!.is_game_over);
+        Assert.Equal(RunReport.Lose, report.Outcome);
+        Assert.Equal(6, report.Racers);
+    }
 }
