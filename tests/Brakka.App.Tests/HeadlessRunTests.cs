@@ -50,7 +50,7 @@ public class HeadlessRunTests
     [Fact]
     public void A_race_against_computer_cars_reports_the_field_and_the_place_it_ended_in_and_a_race_alone_reports_neither()
     {
-        var race = new HeadlessRun(GameScenes.Create(), new AppOptions { Seconds = 150, Seed = 3, Autopilot = true });
+        var race = new HeadlessRun(GameScenes.Create(), new AppOptions { Seconds = 150, Seed = 3, Driver = DriverChoice.Autopilot });
         using (JsonDocument json = JsonDocument.Parse(race.Run(SaveStore.InMemory(), "31").ToJson()))
         {
             JsonElement root = json.RootElement;
