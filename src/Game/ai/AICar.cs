@@ -83,10 +83,32 @@ public class AICar : Behaviour
     public float count_before_race;
     public bool is_moving_backwords_in_waypoints;
 
+    /// <summary>
+    /// The chains this car may move across to, with <see cref="lane"/> the one it drives now: lanes
+    /// of the same road, waypoint for waypoint, so the index means the same on each. A car that
+    /// closes on a slower one ahead moves to the lane that passes it furthest off; with no lanes
+    /// it keeps to <see cref="path"/>.
+    /// </summary>
+    public SceneObject?[] lanes = [];
+    public int lane;
+
+    /// <summary>Seconds a car keeps to a lane it moved to before it may move again.</summary>
+    public float lane_change_pause = 2.5f;
+
+    /// <summary>How far ahead a car looks for one to pass, in seconds at its speed; never less than <see cref="sensor_length"/>.</summary>
+    public float overtake_look_ahead = 1.2f;
+
+    /// <summary>A slower car this close ahead, metres, and this one lifts off rather than run into it.</summary>
+    public float following_gap = 7f;
+
     // The stuck checks as start times in a ring, so a check a frame costs no allocation.
     private readonly float[] pendingChecks = new float[PendingCheckCapacity];
     private int pendingFirst;
     private int pendingCount;
+
+    private Vector3[][] lanePaths = [];
+    private float laneChangeAllowedAt;
+    private bool closingIn;
 
     /// <summary>Set by the race logic when the race is over: the car brakes and stays put.</summary>
     public bool stop_car { get; set; }
@@ -115,6 +137,12 @@ public class AICar : Behaviour
         down_force = 1f;
         m_rigidbody = GetComponent<RigidBody>();
         paths = buildPaths(path);
+        lanePaths = buildLanes(lanes, paths.Length);
+        if (lanePaths.Length > 0)
+        {
+            lane = Math.Clamp(lane, 0, lanePaths.Length - 1);
+            paths = lanePaths[lane];
+        }
         is_car_stuck = false;
         count_before_race = 0f;
         stop_car = false;
@@ -157,6 +185,7 @@ public class AICar : Behaviour
         }
         else
         {
+            if (!stop_car) lookForCarAhead();
             driveTowards(paths[current_path]);
             sensors();
         }
@@ -218,7 +247,8 @@ public class AICar : Behaviour
 
     private void accelerate()
     {
-        float torque = (getCurrentSpeedKilometersPerHour() < top_speed ? accelerate_axis : idle_axis) * max_torque;
+        bool belowTop = getCurrentSpeedKilometersPerHour() < top_speed;
+        float torque = (belowTop && !closingIn ? accelerate_axis : idle_axis) * max_torque;
         foreach (WheelCollider wheel in wheelcolliders) wheel.motorTorque = torque;
     }
 
@@ -272,6 +302,42 @@ public class AICar : Behaviour
     private bool sees(Vector3 origin, Vector3 direction, out RaycastHit hit) =>
         Physics.Raycast(origin, direction, sensor_length, out hit) && Vector3.Dot(hit.Normal, Transform.Up) < GroundNormalShare;
 
+    // ------------------------------------------------------------ passing
+
+    /// <summary>
+    /// Looks straight ahead along the car's middle, where the side rays pass either side of a car
+    /// of the same width: a slower car there is passed on another lane, or followed with the foot
+    /// off while it is close.
+    /// </summary>
+    private void lookForCarAhead()
+    {
+        closingIn = false;
+        Vector3 forward = Transform.Forward;
+        float speed = m_rigidbody!.Velocity.Length();
+        float reach = MathF.Max(sensor_length, speed * overtake_look_ahead);
+        Vector3 origin = Transform.Position + Transform.Up * front_sensor_position.Y + forward * front_sensor_position.Z;
+        if (!Physics.Raycast(origin, forward, reach, out RaycastHit hit) || hit.RigidBody is not { } other) return;
+        float theirs = Vector3.Dot(other.Velocity, forward);
+        if (theirs >= speed - 0.5f) return;
+        closingIn = hit.Distance < following_gap;
+        if (lanePaths.Length < 2 || Time.TimeSinceStart < laneChangeAllowedAt) return;
+
+        float theirSide = Transform.InverseTransformPoint(other.Position).X;
+        int best = lane;
+        float widest = 0f;
+        for (int l = 0; l < lanePaths.Length; l++)
+        {
+            float gap = MathF.Abs(Transform.InverseTransformPoint(lanePaths[l][current_path]).X - theirSide);
+            if (gap <= widest) continue;
+            widest = gap;
+            best = l;
+        }
+        if (best == lane) return;
+        lane = best;
+        paths = lanePaths[lane];
+        laneChangeAllowedAt = Time.TimeSinceStart + lane_change_pause;
+    }
+
     // ------------------------------------------------------------ stuck
 
     /// <summary>
@@ -314,6 +380,19 @@ public class AICar : Behaviour
         }
         yield return new WaitSeconds(seconds);
         is_car_stuck = false;
+    }
+
+    /// <summary>The lanes' chains, when every lane has as many waypoints as the car's own chain; otherwise none.</summary>
+    private static Vector3[][] buildLanes(SceneObject?[] roots, int count)
+    {
+        if (roots.Length == 0) return [];
+        var built = new Vector3[roots.Length][];
+        for (int l = 0; l < roots.Length; l++)
+        {
+            built[l] = buildPaths(roots[l]);
+            if (built[l].Length != count) return [];
+        }
+        return built;
     }
 
     /// <summary>The chain's root, then everything below it, parent before children.</summary>
