@@ -101,6 +101,13 @@ public class AICar : Behaviour
     /// <summary>A slower car this close ahead, metres, and this one lifts off rather than run into it.</summary>
     public float following_gap = 7f;
 
+    /// <summary>
+    /// The sideways acceleration, m/s², a car takes a bend at: faster than that for the bend at the
+    /// waypoint it heads for and it lifts off, so a quick car does not run wide into the barrier.
+    /// 0 turns the limit off.
+    /// </summary>
+    public float corner_grip = 14f;
+
     // The stuck checks as start times in a ring, so a check a frame costs no allocation.
     private readonly float[] pendingChecks = new float[PendingCheckCapacity];
     private int pendingFirst;
@@ -109,6 +116,9 @@ public class AICar : Behaviour
     private Vector3[][] lanePaths = [];
     private float laneChangeAllowedAt;
     private bool closingIn;
+    /// <summary>The speed, m/s, for the bend at the waypoint driven to; recomputed as the car moves on.</summary>
+    private float bendSpeed = float.PositiveInfinity;
+    private int bendSpeedFor = -1;
 
     /// <summary>Set by the race logic when the race is over: the car brakes and stays put.</summary>
     public bool stop_car { get; set; }
@@ -182,6 +192,7 @@ public class AICar : Behaviour
         if (is_car_stuck)
         {
             StartRoutine(reverse(ReverseSeconds));
+            steerBackingAway(paths[current_path]);
         }
         else
         {
@@ -226,6 +237,18 @@ public class AICar : Behaviour
         steerBalance();
     }
 
+    /// <summary>
+    /// Backing away, the wheels turn against the way to the waypoint, so the nose swings round
+    /// towards it and the car drives off clear of what held it, not straight back into it.
+    /// </summary>
+    private void steerBackingAway(Vector3 target)
+    {
+        Vector3 p = Transform.InverseTransformPoint(target);
+        float angle = p.X >= 0f ? -max_steer_angle : max_steer_angle;
+        wheelcolliders[0].steerAngle = angle;
+        wheelcolliders[1].steerAngle = angle;
+    }
+
     /// <summary>Grass takes a wheel's drive and brakes it; any wheel on the road gives all four the drive back.</summary>
     private void accelerateOnTrack()
     {
@@ -247,9 +270,31 @@ public class AICar : Behaviour
 
     private void accelerate()
     {
-        bool belowTop = getCurrentSpeedKilometersPerHour() < top_speed;
+        bool belowTop = getCurrentSpeedKilometersPerHour() < top_speed && m_rigidbody!.Velocity.Length() < speedForBend();
         float torque = (belowTop && !closingIn ? accelerate_axis : idle_axis) * max_torque;
         foreach (WheelCollider wheel in wheelcolliders) wheel.motorTorque = torque;
+    }
+
+    /// <summary>
+    /// The speed for the bend through the waypoint driven to: the radius from how far the chain turns
+    /// there over its spacing, and the speed that gives <see cref="corner_grip"/> on it.
+    /// </summary>
+    private float speedForBend()
+    {
+        if (bendSpeedFor == current_path) return bendSpeed;
+        bendSpeedFor = current_path;
+        bendSpeed = float.PositiveInfinity;
+        if (corner_grip <= 0f || paths.Length < 3) return bendSpeed;
+        int step = is_moving_backwords_in_waypoints ? -1 : 1;
+        Vector3 before = paths[current_path] - paths[(current_path - step + paths.Length) % paths.Length];
+        Vector3 after = paths[(current_path + step + paths.Length) % paths.Length] - paths[current_path];
+        before.Y = 0f;
+        after.Y = 0f;
+        float spacing = 0.5f * (before.Length() + after.Length());
+        if (spacing <= 0f) return bendSpeed;
+        float turn = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(before), Vector3.Normalize(after)), -1f, 1f));
+        if (turn > 1e-3f) bendSpeed = MathF.Sqrt(corner_grip * spacing / turn);
+        return bendSpeed;
     }
 
     /// <summary>Turns the velocity with the heading by the share <see cref="steer_balance"/>, with all four wheels down.</summary>
