@@ -120,6 +120,12 @@ public class AICar : Behaviour
     private float bendSpeed = float.PositiveInfinity;
     private int bendSpeedFor = -1;
 
+    /// <summary>
+    /// How many times this car has been stuck and backed away since it started: the computer cars'
+    /// only recovery (they are never put back on the road), for the race reports and balancing.
+    /// </summary>
+    public int times_backed_away { get; private set; }
+
     /// <summary>Set by the race logic when the race is over: the car brakes and stays put.</summary>
     public bool stop_car { get; set; }
 
@@ -244,7 +250,8 @@ public class AICar : Behaviour
     private void steerBackingAway(Vector3 target)
     {
         Vector3 p = Transform.InverseTransformPoint(target);
-        float angle = p.X >= 0f ? -max_steer_angle : max_steer_angle;
+        float length = p.Length();
+        float angle = length > 0f ? -p.X / length * max_steer_angle : 0f;
         wheelcolliders[0].steerAngle = angle;
         wheelcolliders[1].steerAngle = angle;
     }
@@ -401,7 +408,11 @@ public class AICar : Behaviour
             pendingFirst = (pendingFirst + 1) % PendingCheckCapacity;
             pendingCount--;
         }
-        if (anyEnded && slow) is_car_stuck = true;
+        if (anyEnded && slow && !is_car_stuck)
+        {
+            is_car_stuck = true;
+            times_backed_away++;
+        }
         if (!slow) return;
         if (pendingCount == PendingCheckCapacity)
         {
