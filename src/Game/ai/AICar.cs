@@ -72,6 +72,9 @@ public class AICar : Behaviour
     public Vector3 front_sensor_position = new(0.3f, 0.2f, 0.5f);
     public float side_sensor_position = 1f;
     public float front_sensor_angle = 15f;
+
+    /// <summary>The layers the sensors see; the track leaves its ground out, which they would only see rising ahead.</summary>
+    public int sensor_layer_mask = Physics.AllLayers;
     public bool avoiding;
     public int accelerate_axis = 1;
     public int reverse_axis = -1;
@@ -96,7 +99,7 @@ public class AICar : Behaviour
     public float lane_change_pause = 2.5f;
 
     /// <summary>How far ahead a car looks for one to pass, in seconds at its speed; never less than <see cref="sensor_length"/>.</summary>
-    public float overtake_look_ahead = 1.2f;
+    public float overtake_look_ahead = 0.8f;
 
     /// <summary>A slower car this close ahead, metres, and this one lifts off rather than run into it.</summary>
     public float following_gap = 7f;
@@ -337,10 +340,12 @@ public class AICar : Behaviour
         if (sees(right, forward, out _)) { avoiding = true; s = -1f; }
         else if (sees(right, Vector3.Transform(forward, slant), out _)) { avoiding = true; s = -0.5f; }
 
-        if (sees(left, forward, out _)) { avoiding = true; s += 1f; }
+        // The straight check casts the left straight ray again: its first answer stands for it.
+        bool leftAhead = sees(left, forward, out RaycastHit ahead);
+        if (leftAhead) { avoiding = true; s += 1f; }
         else if (sees(left, Vector3.Transform(forward, slantBack), out _)) { avoiding = true; s += 0.5f; }
 
-        if (s == 0f && sees(left, forward, out RaycastHit ahead) && !ahead.SceneObject.CompareTag(PlayerTag))
+        if (s == 0f && leftAhead && !ahead.SceneObject.CompareTag(PlayerTag))
         {
             avoiding = true;
             s = ahead.Normal.X < 0f ? -1f : 1f;
@@ -352,7 +357,7 @@ public class AICar : Behaviour
     }
 
     private bool sees(Vector3 origin, Vector3 direction, out RaycastHit hit) =>
-        Physics.Raycast(origin, direction, sensor_length, out hit) && Vector3.Dot(hit.Normal, Transform.Up) < GroundNormalShare;
+        Physics.Raycast(origin, direction, sensor_length, out hit, sensor_layer_mask) && Vector3.Dot(hit.Normal, Transform.Up) < GroundNormalShare;
 
     // ------------------------------------------------------------ passing
 
@@ -368,7 +373,7 @@ public class AICar : Behaviour
         float speed = m_rigidbody!.Velocity.Length();
         float reach = MathF.Max(sensor_length, speed * overtake_look_ahead);
         Vector3 origin = Transform.Position + Transform.Up * front_sensor_position.Y + forward * front_sensor_position.Z;
-        if (!Physics.Raycast(origin, forward, reach, out RaycastHit hit) || hit.RigidBody is not { } other) return;
+        if (!Physics.Raycast(origin, forward, reach, out RaycastHit hit, sensor_layer_mask) || hit.RigidBody is not { } other) return;
         float theirs = Vector3.Dot(other.Velocity, forward);
         if (theirs >= speed - 0.5f) return;
         closingIn = hit.Distance < following_gap;
