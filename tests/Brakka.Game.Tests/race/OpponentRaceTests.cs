@@ -34,7 +34,7 @@ public class OpponentRaceTests
             TestOpponents.CrossFinish(lost.Race, lost.Cars[1]);
             Assert.True(lost.Logic.didLoose());
             Assert.True(lost.Race.LosePanel.ActiveSelf);
-            Assert.True(lost.Race.Car!.GetComponent<CarController>() == null || lost.Logic.is_game_over);
+            Assert.True(lost.Logic.is_game_over);
 
             lost.Race.CrossFinish();
             Assert.True(lost.Logic.didLoose());
@@ -115,42 +115,33 @@ public class OpponentRaceTests
         Assert.Equal(torque, race.Driver(0).max_torque, 3);
     }
 
-    public static TheoryData<string> OpponentModes => ["onelap", "legends", "_1vs1"];
-
     [Theory]
-    [MemberData(nameof(OpponentModes))]
-    public void Every_opponent_mode_is_won_by_the_first_car_home_and_lost_to_an_opponent_home_first(string mode)
+    [InlineData(GAME_STYLE.onelap)]
+    [InlineData(GAME_STYLE.legends)]
+    [InlineData(GAME_STYLE._1vs1)]
+    public void Every_opponent_mode_is_won_by_the_first_car_home_and_lost_to_an_opponent_home_first(GAME_STYLE style)
     {
         foreach (bool playerFirst in new[] { true, false })
         {
-            using IDisposable owner = Start(mode, out Func<AIBasicRaceGameLogic> logic, out Action playerLap, out Action opponentLap, out Action past);
-            past();
-            Assert.Equal(1, logic().number_of_laps); // a track that is not a loop is one lap
-            if (playerFirst) playerLap();
-            else opponentLap();
-            Assert.Equal(playerFirst, logic().didWin());
-            Assert.Equal(!playerFirst, logic().didLoose());
+            switch (style)
+            {
+                case GAME_STYLE.onelap: FirstHome<OneLapRaceGameLogic>(style, logic => logic.is_track_disconnected = true, playerFirst); break;
+                case GAME_STYLE.legends: FirstHome<LegendsRaceGameLogic>(style, logic => logic.is_track_disconnected = true, playerFirst); break;
+                default: FirstHome<_1vs1RaceGameLogic>(style, logic => logic.is_track_disconnected = true, playerFirst); break;
+            }
         }
     }
 
-    private static IDisposable Start(string mode, out Func<AIBasicRaceGameLogic> logic, out Action playerLap, out Action opponentLap, out Action past)
+    private static void FirstHome<T>(GAME_STYLE style, Action<T> disconnect, bool playerFirst) where T : AIBasicRaceGameLogic, new()
     {
-        switch (mode)
-        {
-            case "onelap": return Start<OneLapRaceGameLogic>(GAME_STYLE.onelap, l => l.is_track_disconnected = true, out logic, out playerLap, out opponentLap, out past);
-            case "legends": return Start<LegendsRaceGameLogic>(GAME_STYLE.legends, l => l.is_track_disconnected = true, out logic, out playerLap, out opponentLap, out past);
-            default: return Start<_1vs1RaceGameLogic>(GAME_STYLE._1vs1, l => l.is_track_disconnected = true, out logic, out playerLap, out opponentLap, out past);
-        }
-    }
+        using var race = new StandingsRace<T>(1, Setup(style), disconnect);
+        race.PastStartGate();
+        Assert.Equal(1, race.Logic.number_of_laps); // a track that is not a loop is one lap
 
-    private static IDisposable Start<T>(GAME_STYLE style, Action<T> disconnect, out Func<AIBasicRaceGameLogic> logic, out Action playerLap, out Action opponentLap, out Action past)
-        where T : AIBasicRaceGameLogic, new()
-    {
-        var race = new StandingsRace<T>(1, Setup(style), disconnect);
-        logic = () => race.Logic;
-        playerLap = race.Race.CrossFinish;
-        opponentLap = () => TestOpponents.CrossFinish(race.Race, race.Cars[0]);
-        past = race.PastStartGate;
-        return race;
+        if (playerFirst) race.Race.CrossFinish();
+        else TestOpponents.CrossFinish(race.Race, race.Cars[0]);
+
+        Assert.Equal(playerFirst, race.Logic.didWin());
+        Assert.Equal(!playerFirst, race.Logic.didLoose());
     }
 }
