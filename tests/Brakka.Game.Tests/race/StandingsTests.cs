@@ -94,4 +94,31 @@ public class StandingsTests
         race.Race.Seconds(2.5);
         Assert.Equal("Time: 2 secs", race.Clock.text);
     }
+
+    [Fact]
+    public void Ranking_the_field_every_frame_makes_no_garbage()
+    {
+        using var race = new StandingsRace<EliminationGameLogic>(4, new RaceSetup { Style = GAME_STYLE.elimination });
+        race.PastStartGate();
+        for (int i = 0; i < race.Cars.Length; i++) race.Driver(i).current_path = i;
+        EliminationGameLogic logic = race.Logic;
+        float clock = logic.game_time;
+        void Frames()
+        {
+            logic.game_time = clock;
+            for (int frame = 0; frame < 100; frame++)
+            {
+                logic.updatePosition();
+                logic.displayTime();
+                logic.displayCountDown();
+                logic.initializeActors();
+            }
+        }
+        Frames(); // the clock's texts for these seconds are built once
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
