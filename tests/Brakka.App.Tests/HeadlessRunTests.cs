@@ -24,6 +24,7 @@ public class HeadlessRunTests
             Assert.InRange(root.GetProperty("fixed_steps").GetInt64(), 70, 75);
             Assert.Equal("none", root.GetProperty("outcome").GetString());
             Assert.Equal(JsonValueKind.Null, root.GetProperty("gold_after").ValueKind);
+            Assert.True(root.GetProperty("save_ok").GetBoolean());
 
             using SaveStore reopened = SaveStore.Open(dir);
             Assert.Equal(60, reopened.GetInt("GoldValue"));
@@ -38,7 +39,7 @@ public class HeadlessRunTests
     public void With_the_autopilot_the_car_of_a_free_drive_scene_drives_off_once_the_start_gate_opens()
     {
         // Eight seconds behind the start gate, then twelve of driving.
-        var run = new HeadlessRun(GameScenes.Create(), new AppOptions { Seconds = 20, Seed = 3, Autopilot = true });
+        var run = new HeadlessRun(GameScenes.Create(), new AppOptions { Seconds = 20, Seed = 3, Driver = DriverChoice.Autopilot });
         RunReport report = run.Run(SaveStore.InMemory(), "free:dakar");
 
         Assert.Equal("free:dakar", report.Scene);

@@ -28,6 +28,9 @@ public sealed class RunReport
     public int? GoldBefore { get; set; }
     public int? GoldAfter { get; set; }
 
+    /// <summary>True when every change of the run reached the save file; false when some did not, or the run played without saving.</summary>
+    public bool? SaveOk { get; set; }
+
     public string ToJson()
     {
         using var buffer = new MemoryStream();
@@ -45,6 +48,8 @@ public sealed class RunReport
             WriteOrNull(json, "finish_time", FinishTime);
             WriteOrNull(json, "gold_before", GoldBefore);
             WriteOrNull(json, "gold_after", GoldAfter);
+            if (SaveOk.HasValue) json.WriteBoolean("save_ok", SaveOk.Value);
+            else json.WriteNull("save_ok");
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
