@@ -9,8 +9,8 @@ namespace Brakka.Bench;
 /// The long check of the computer drivers: seeded three-lap races of five computer cars on every
 /// circuit, headless. It prints one line per circuit (races, racers home, slowest race, faults,
 /// the speed-up over real time) and every fault, and exits with 1 when any car failed to finish or
-/// did something a spectator would call broken.
-/// Run it with `dotnet run -c Release --project bench/Brakka.Bench -- soak [seeds] [circuit...]`.
+/// did something a spectator would call broken. With `--cars` it also prints each car's race.
+/// Run it with `dotnet run -c Release --project bench/Brakka.Bench -- soak [--cars] [seeds] [circuit...]`.
 /// </summary>
 public static class ComputerFieldSoak
 {
@@ -19,9 +19,12 @@ public static class ComputerFieldSoak
 
     public static int Run(string[] args)
     {
+        bool verbose = args.Contains("--cars");
+        args = [.. args.Where(a => a != "--cars")];
         int seeds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10;
         IEnumerable<Location> circuits = args.Length > 1 ? args.Skip(1).Select(Enum.Parse<Location>) : RaceLocations.Circuits;
         bool clean = true;
+        int worstBackedAway = 0;
         Console.WriteLine("circuit       races  home   slowest s  mean s  faults  x real time");
         foreach (Location location in circuits)
         {
@@ -37,6 +40,8 @@ public static class ComputerFieldSoak
                 home += field.Racers.Count(car => field.LapsOf(car) >= Laps);
                 if (!finished) faults.Add($"{location} seed {seed}: laps {string.Join(", ", field.Racers.Select(field.LapsOf))} after {field.Seconds:F0} s");
                 faults.AddRange(field.Faults.Select(f => $"seed {seed}: {f}"));
+                if (verbose) foreach (AICar car in field.Racers) Console.WriteLine($"  seed {seed} {car.SceneObject.Name}: {car.GetComponent<RaceWatch>()}");
+                worstBackedAway = Math.Max(worstBackedAway, field.Racers.Max(car => car.times_backed_away));
                 slowest = Math.Max(slowest, field.Seconds);
                 total += field.Seconds;
                 simulated += field.Seconds;
@@ -47,6 +52,7 @@ public static class ComputerFieldSoak
                 $"{location,-13} {seeds,5}  {home,2}/{racers,-3} {slowest,9:F1}  {total / seeds,6:F1}  {faults.Count,6}  {simulated / clock.Elapsed.TotalSeconds,10:F0}"));
             foreach (string fault in faults) Console.WriteLine("  " + fault);
         }
+        Console.WriteLine($"The most times one computer car backed away in a race: {worstBackedAway}; no computer car is ever reset.");
         return clean ? 0 : 1;
     }
 }

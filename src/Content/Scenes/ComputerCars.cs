@@ -38,7 +38,10 @@ public static class ComputerCars
         driver.steer_balance = tuning.steer_balance;
         driver.sensor_length = tuning.sensor_length;
         driver.front_sensor_angle = tuning.front_sensor_angle;
-        driver.path = track.RacingLanes[k % track.RacingLanes.Count];
+        driver.sensor_layer_mask = TrackLayers.AboveGround;
+        driver.lane = k % track.RacingLanes.Count;
+        driver.path = track.RacingLanes[driver.lane];
+        driver.lanes = [.. track.RacingLanes];
 
         car.AddComponent<AICarLapCounter>();
         car.AddComponent<CarFakeIdentity>().identity_name = RacerNames.For(firstName, k);

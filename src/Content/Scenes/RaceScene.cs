@@ -1,3 +1,4 @@
+using Brakka.Content.Cars;
 using Brakka.Content.Race;
 using Brakka.Content.Tracks;
 using Brakka.Content.Tracks.Locations;
@@ -30,7 +31,9 @@ public static class RaceScene
         yield return 0.6f;
 
         // A grid shorter than the field seats as many as it can: a small track never fails a scene.
-        for (int k = 0; k < Math.Min(spec.Opponents, track.GridSlots.Count); k++) ComputerCars.Opponent(k, track, (int)spec.Location);
+        var racers = new List<SceneObject>();
+        for (int k = 0; k < Math.Min(spec.Opponents, track.GridSlots.Count); k++) racers.Add(ComputerCars.Opponent(k, track, (int)spec.Location));
+        RacerNameTags.Build(racers);
         for (int k = 0; k < Math.Min(spec.PoliceCars, track.PoliceSpots.Count); k++) ComputerCars.Police(k, track.PoliceSpots[k]);
         // Where computer cars race, H winds them all back to look at how they drove.
         if (spec.Opponents > 0) ObjectHistory.init();

@@ -11,11 +11,15 @@ namespace Brakka.Content.Tracks;
 /// </summary>
 public static class RacingLanes
 {
-    /// <summary>How far each lane sits from the racing line, metres across (positive: right).</summary>
-    public static IReadOnlyList<float> LaneOffsets { get; } = [-2.5f, 2.5f, 0f];
+    /// <summary>
+    /// How far each lane sits from the racing line, metres across (positive: right), in the order
+    /// of the grid's places (right, left, middle, far right, far left), so each car of a full grid
+    /// starts in a lane of its own. A car is under 2 m wide: lanes 2.6 m apart pass without touching.
+    /// </summary>
+    public static IReadOnlyList<float> LaneOffsets { get; } = [2.6f, -2.6f, 0f, 5.2f, -5.2f];
 
-    /// <summary>Sideways metres to the inside per unit of bend curvature (1/m): a 60 m bend takes the line about 4 m in.</summary>
-    public const float InsideGain = 250f;
+    /// <summary>Sideways metres to the inside per unit of bend curvature (1/m): a 60 m bend takes the line 2.5 m in.</summary>
+    public const float InsideGain = 150f;
 
     /// <summary>The curvature is averaged over this many metres before and after a point, so the line swings in before the apex and out after it.</summary>
     public const float Reach = 30f;

@@ -72,6 +72,9 @@ public class AICar : Behaviour
     public Vector3 front_sensor_position = new(0.3f, 0.2f, 0.5f);
     public float side_sensor_position = 1f;
     public float front_sensor_angle = 15f;
+
+    /// <summary>The layers the sensors see; the track leaves its ground out, which they would only see rising ahead.</summary>
+    public int sensor_layer_mask = Physics.AllLayers;
     public bool avoiding;
     public int accelerate_axis = 1;
     public int reverse_axis = -1;
@@ -83,10 +86,48 @@ public class AICar : Behaviour
     public float count_before_race;
     public bool is_moving_backwords_in_waypoints;
 
+    /// <summary>
+    /// The chains this car may move across to, with <see cref="lane"/> the one it drives now: lanes
+    /// of the same road, waypoint for waypoint, so the index means the same on each. A car that
+    /// closes on a slower one ahead moves to the lane that passes it furthest off; with no lanes
+    /// it keeps to <see cref="path"/>.
+    /// </summary>
+    public SceneObject?[] lanes = [];
+    public int lane;
+
+    /// <summary>Seconds a car keeps to a lane it moved to before it may move again.</summary>
+    public float lane_change_pause = 2.5f;
+
+    /// <summary>How far ahead a car looks for one to pass, in seconds at its speed; never less than <see cref="sensor_length"/>.</summary>
+    public float overtake_look_ahead = 0.8f;
+
+    /// <summary>A slower car this close ahead, metres, and this one lifts off rather than run into it.</summary>
+    public float following_gap = 7f;
+
+    /// <summary>
+    /// The sideways acceleration, m/s², a car takes a bend at: faster than that for the bend at the
+    /// waypoint it heads for and it lifts off, so a quick car does not run wide into the barrier.
+    /// 0 turns the limit off.
+    /// </summary>
+    public float corner_grip = 14f;
+
     // The stuck checks as start times in a ring, so a check a frame costs no allocation.
     private readonly float[] pendingChecks = new float[PendingCheckCapacity];
     private int pendingFirst;
     private int pendingCount;
+
+    private Vector3[][] lanePaths = [];
+    private float laneChangeAllowedAt;
+    private bool closingIn;
+    /// <summary>The speed, m/s, for the bend at the waypoint driven to; recomputed as the car moves on.</summary>
+    private float bendSpeed = float.PositiveInfinity;
+    private int bendSpeedFor = -1;
+
+    /// <summary>
+    /// How many times this car has been stuck and backed away since it started: the computer cars'
+    /// only recovery (they are never put back on the road), for the race reports and balancing.
+    /// </summary>
+    public int times_backed_away { get; private set; }
 
     /// <summary>Set by the race logic when the race is over: the car brakes and stays put.</summary>
     public bool stop_car { get; set; }
@@ -115,6 +156,12 @@ public class AICar : Behaviour
         down_force = 1f;
         m_rigidbody = GetComponent<RigidBody>();
         paths = buildPaths(path);
+        lanePaths = buildLanes(lanes, paths.Length);
+        if (lanePaths.Length > 0)
+        {
+            lane = Math.Clamp(lane, 0, lanePaths.Length - 1);
+            paths = lanePaths[lane];
+        }
         is_car_stuck = false;
         count_before_race = 0f;
         stop_car = false;
@@ -154,9 +201,11 @@ public class AICar : Behaviour
         if (is_car_stuck)
         {
             StartRoutine(reverse(ReverseSeconds));
+            steerBackingAway(paths[current_path]);
         }
         else
         {
+            if (!stop_car) lookForCarAhead();
             driveTowards(paths[current_path]);
             sensors();
         }
@@ -197,6 +246,19 @@ public class AICar : Behaviour
         steerBalance();
     }
 
+    /// <summary>
+    /// Backing away, the wheels turn against the way to the waypoint, so the nose swings round
+    /// towards it and the car drives off clear of what held it, not straight back into it.
+    /// </summary>
+    private void steerBackingAway(Vector3 target)
+    {
+        Vector3 p = Transform.InverseTransformPoint(target);
+        float length = p.Length();
+        float angle = length > 0f ? -p.X / length * max_steer_angle : 0f;
+        wheelcolliders[0].steerAngle = angle;
+        wheelcolliders[1].steerAngle = angle;
+    }
+
     /// <summary>Grass takes a wheel's drive and brakes it; any wheel on the road gives all four the drive back.</summary>
     private void accelerateOnTrack()
     {
@@ -218,8 +280,31 @@ public class AICar : Behaviour
 
     private void accelerate()
     {
-        float torque = (getCurrentSpeedKilometersPerHour() < top_speed ? accelerate_axis : idle_axis) * max_torque;
+        bool belowTop = getCurrentSpeedKilometersPerHour() < top_speed && m_rigidbody!.Velocity.Length() < speedForBend();
+        float torque = (belowTop && !closingIn ? accelerate_axis : idle_axis) * max_torque;
         foreach (WheelCollider wheel in wheelcolliders) wheel.motorTorque = torque;
+    }
+
+    /// <summary>
+    /// The speed for the bend through the waypoint driven to: the radius from how far the chain turns
+    /// there over its spacing, and the speed that gives <see cref="corner_grip"/> on it.
+    /// </summary>
+    private float speedForBend()
+    {
+        if (bendSpeedFor == current_path) return bendSpeed;
+        bendSpeedFor = current_path;
+        bendSpeed = float.PositiveInfinity;
+        if (corner_grip <= 0f || paths.Length < 3) return bendSpeed;
+        int step = is_moving_backwords_in_waypoints ? -1 : 1;
+        Vector3 before = paths[current_path] - paths[(current_path - step + paths.Length) % paths.Length];
+        Vector3 after = paths[(current_path + step + paths.Length) % paths.Length] - paths[current_path];
+        before.Y = 0f;
+        after.Y = 0f;
+        float spacing = 0.5f * (before.Length() + after.Length());
+        if (spacing <= 0f) return bendSpeed;
+        float turn = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(before), Vector3.Normalize(after)), -1f, 1f));
+        if (turn > 1e-3f) bendSpeed = MathF.Sqrt(corner_grip * spacing / turn);
+        return bendSpeed;
     }
 
     /// <summary>Turns the velocity with the heading by the share <see cref="steer_balance"/>, with all four wheels down.</summary>
@@ -255,10 +340,12 @@ public class AICar : Behaviour
         if (sees(right, forward, out _)) { avoiding = true; s = -1f; }
         else if (sees(right, Vector3.Transform(forward, slant), out _)) { avoiding = true; s = -0.5f; }
 
-        if (sees(left, forward, out _)) { avoiding = true; s += 1f; }
+        // The straight check casts the left straight ray again: its first answer stands for it.
+        bool leftAhead = sees(left, forward, out RaycastHit ahead);
+        if (leftAhead) { avoiding = true; s += 1f; }
         else if (sees(left, Vector3.Transform(forward, slantBack), out _)) { avoiding = true; s += 0.5f; }
 
-        if (s == 0f && sees(left, forward, out RaycastHit ahead) && !ahead.SceneObject.CompareTag(PlayerTag))
+        if (s == 0f && leftAhead && !ahead.SceneObject.CompareTag(PlayerTag))
         {
             avoiding = true;
             s = ahead.Normal.X < 0f ? -1f : 1f;
@@ -270,7 +357,43 @@ public class AICar : Behaviour
     }
 
     private bool sees(Vector3 origin, Vector3 direction, out RaycastHit hit) =>
-        Physics.Raycast(origin, direction, sensor_length, out hit) && Vector3.Dot(hit.Normal, Transform.Up) < GroundNormalShare;
+        Physics.Raycast(origin, direction, sensor_length, out hit, sensor_layer_mask) && Vector3.Dot(hit.Normal, Transform.Up) < GroundNormalShare;
+
+    // ------------------------------------------------------------ passing
+
+    /// <summary>
+    /// Looks straight ahead along the car's middle, where the side rays pass either side of a car
+    /// of the same width: a slower car there is passed on another lane, or followed with the foot
+    /// off while it is close.
+    /// </summary>
+    private void lookForCarAhead()
+    {
+        closingIn = false;
+        Vector3 forward = Transform.Forward;
+        float speed = m_rigidbody!.Velocity.Length();
+        float reach = MathF.Max(sensor_length, speed * overtake_look_ahead);
+        Vector3 origin = Transform.Position + Transform.Up * front_sensor_position.Y + forward * front_sensor_position.Z;
+        if (!Physics.Raycast(origin, forward, reach, out RaycastHit hit, sensor_layer_mask) || hit.RigidBody is not { } other) return;
+        float theirs = Vector3.Dot(other.Velocity, forward);
+        if (theirs >= speed - 0.5f) return;
+        closingIn = hit.Distance < following_gap;
+        if (lanePaths.Length < 2 || Time.TimeSinceStart < laneChangeAllowedAt) return;
+
+        float theirSide = Transform.InverseTransformPoint(other.Position).X;
+        int best = lane;
+        float widest = 0f;
+        for (int l = 0; l < lanePaths.Length; l++)
+        {
+            float gap = MathF.Abs(Transform.InverseTransformPoint(lanePaths[l][current_path]).X - theirSide);
+            if (gap <= widest) continue;
+            widest = gap;
+            best = l;
+        }
+        if (best == lane) return;
+        lane = best;
+        paths = lanePaths[lane];
+        laneChangeAllowedAt = Time.TimeSinceStart + lane_change_pause;
+    }
 
     // ------------------------------------------------------------ stuck
 
@@ -290,7 +413,11 @@ public class AICar : Behaviour
             pendingFirst = (pendingFirst + 1) % PendingCheckCapacity;
             pendingCount--;
         }
-        if (anyEnded && slow) is_car_stuck = true;
+        if (anyEnded && slow && !is_car_stuck)
+        {
+            is_car_stuck = true;
+            times_backed_away++;
+        }
         if (!slow) return;
         if (pendingCount == PendingCheckCapacity)
         {
@@ -314,6 +441,19 @@ public class AICar : Behaviour
         }
         yield return new WaitSeconds(seconds);
         is_car_stuck = false;
+    }
+
+    /// <summary>The lanes' chains, when every lane has as many waypoints as the car's own chain; otherwise none.</summary>
+    private static Vector3[][] buildLanes(SceneObject?[] roots, int count)
+    {
+        if (roots.Length == 0) return [];
+        var built = new Vector3[roots.Length][];
+        for (int l = 0; l < roots.Length; l++)
+        {
+            built[l] = buildPaths(roots[l]);
+            if (built[l].Length != count) return [];
+        }
+        return built;
     }
 
     /// <summary>The chain's root, then everything below it, parent before children.</summary>

@@ -138,33 +138,39 @@ public class AIBasicRaceGameLogic : GameLogic
         return first_home;
     }
 
-    private float playerPastLine() => player_car.IsAlive() ? pastLine(player_car!.Transform.Position) : float.NegativeInfinity;
+    private float playerPastLine() => player_car.IsAlive() ? pastLine(player_car!.Transform.Position, nearestFinishLine()) : float.NegativeInfinity;
 
     private float bestOpponentPastLine()
     {
+        SceneObject? line = nearestFinishLine();
         float best = float.NegativeInfinity;
         for (int i = 0; i < opponent_cars.Length; i++)
         {
-            if (opponentLaps(i) >= number_of_laps && opponent_cars[i].IsAlive()) best = MathF.Max(best, pastLine(opponent_cars[i].Transform.Position));
+            if (opponentLaps(i) >= number_of_laps && opponent_cars[i].IsAlive()) best = MathF.Max(best, pastLine(opponent_cars[i].Transform.Position, line));
         }
         return best;
     }
 
-    /// <summary>Metres the point lies beyond the nearest finish line, along the road; 0 on a track without one.</summary>
-    private float pastLine(Vector3 position)
+    /// <summary>The finish line nearest the player's car: both racers of a dead heat are measured from the same line.</summary>
+    private SceneObject? nearestFinishLine()
     {
-        float nearest = float.PositiveInfinity;
-        float past = 0f;
+        if (!player_car.IsAlive()) return null;
+        SceneObject? nearest = null;
+        float best = float.PositiveInfinity;
         foreach (SceneObject line in finish_lines)
         {
             if (!line.IsAlive()) continue;
-            Vector3 offset = position - line.Transform.Position;
-            if (offset.LengthSquared() >= nearest) continue;
-            nearest = offset.LengthSquared();
-            past = Vector3.Dot(offset, line.Transform.Forward);
+            float distance = Vector3.DistanceSquared(player_car!.Transform.Position, line.Transform.Position);
+            if (distance >= best) continue;
+            best = distance;
+            nearest = line;
         }
-        return past;
+        return nearest;
     }
+
+    /// <summary>Metres the point lies beyond the line, along the road; 0 on a track without one.</summary>
+    private static float pastLine(Vector3 position, SceneObject? line) =>
+        line == null ? 0f : Vector3.Dot(position - line.Transform.Position, line.Transform.Forward);
 
     // ---------------------------------------------------------------- the clock
 

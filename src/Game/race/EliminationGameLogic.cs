@@ -153,7 +153,7 @@ public sealed class EliminationGameLogic : AIBasicRaceGameLogic
         }
         else
         {
-            // The minimap's icon goes with the hidden car.
+            // The minimap's icon goes with the hidden car; its MapIcons is to be switched off here too.
             last.associated_car?.SetActive(false);
         }
         if (did_eliminate_someone) number_of_current_competitors--;

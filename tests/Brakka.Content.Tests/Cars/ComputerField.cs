@@ -36,6 +36,7 @@ public sealed class ComputerField : IDisposable
             Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)(random.NextDouble() - 0.5) * 0.06f);
             car.Transform.SetPositionAndRotation(car.Transform.Position + nudge, turn * car.Transform.Rotation);
             Racers.Add(car.GetComponent<AICar>()!);
+            car.AddComponent<RaceWatch>();
         }
     }
 
