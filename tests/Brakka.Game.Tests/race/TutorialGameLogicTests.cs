@@ -102,4 +102,19 @@ public class TutorialGameLogicTests
 
         Assert.Equal(after, (GAME_STYLE)race.Race.Store.GetInt(PlayerGameMode.player_game_mode_key));
     }
+
+    [Fact]
+    public void A_step_on_the_panel_frame_after_frame_makes_no_garbage()
+    {
+        using var race = new TutorialRace();
+        race.PlayUntil("use_nitro");
+        race.Car.PlaceAt(new Vector3(0f, 0f, 100f));
+        race.Seconds(1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        race.Seconds(2);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("use_nitro", race.Current);
+    }
 }
