@@ -141,4 +141,35 @@ public sealed class JourneyTests
         Assert.True(game.Host.RunUntil(() => SceneObject.FindWithTag("Clone") != null, 2));
         Assert.Equal("Sparrow(Clone)", SceneObject.FindWithTag("Clone")!.Name);
     }
+
+    [Fact]
+    public void The_tutorials_first_level_is_raced_won_and_left_for_the_main_menu_the_race_asked_for()
+    {
+        using var game = new FrontEndGame(g => g.SetString("PLAYERNAME", "Ada"));
+        Touch(game, Device.Keyboard);
+        Use(game, Device.Keyboard, "CareerButton");
+        Use(game, Device.Keyboard, "Mode amateur");
+        Use(game, Device.Keyboard, "Level amateur 1");
+        Use(game, Device.Keyboard, "MapButton");
+        for (int line = 0; line < DialogueBox.LineCount; line++) Use(game, Device.Keyboard, "BriefingNext");
+        int gold = game.GetInt(Gold.gold_value_key);
+        Use(game, Device.Keyboard, "StartGame");
+        Assert.True(game.RunUntilScene(BuildSceneIndex.amateur_level_start_index));
+
+        // The computer drives and reads the advisor; the player takes the result panel's way out.
+        Brakka.Content.Driving.Autopilot.Engage(readDialogs: true);
+        GameLogic race = SceneObject.FindFirst<GameLogic>()!;
+        Assert.True(game.Host.RunUntil(() => race.is_game_over, 600), "the race never ended");
+        Assert.False(race.didLoose());
+        Button? leave = null;
+        Assert.True(game.Host.RunUntil(() => (leave = SceneObject.FindAll<Button>().FirstOrDefault(b => b.IsInteractable && b.SceneObject.Name.EndsWith("MainMenu", StringComparison.Ordinal))) != null, 10));
+        game.Click(leave!);
+
+        Assert.True(game.RunUntilScene(GameScenes.MainMenuIndex));
+        game.Host.RunFrames(3);
+        Assert.True(game.Showing(game.Menu.main_screen));
+        Assert.False(game.Showing(game.Menu.panel_touch_to_start_screen));
+        Assert.True(game.GetInt(Gold.gold_value_key) > gold);
+        Assert.Equal(1, game.GetInt(PlayerGameRecord.player_wins_key));
+    }
 }
