@@ -57,6 +57,7 @@ internal static class LevelScreens
         button.selectedColor = Colour.White;
         button.onClick.Add(tap.tap);
         button.onClick.Add(() => menu.proceedToLevelOnMap(number));
+        MenuWidgets.Line(rect, "Place", LocationNames.nameOf(location), new Vector2(0f, -46f), 140f, 14);
         Image badge = MenuWidgets.Picture(rect, "Badge", RaceArt.Plate(40, 28, RaceArt.WinColour), new Vector2(-40f, 20f), new Vector2(40f, 28f));
         Label text = HudWidgets.Text(badge.RectTransform!, "Number", number.ToString(CultureInfo.InvariantCulture), HudWidgets.Middle, Vector2.Zero, new Vector2(40f, 28f), 18, bold: true);
         text.color = RaceArt.TextColour;
