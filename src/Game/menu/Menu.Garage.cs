@@ -97,7 +97,6 @@ public sealed partial class Menu
     {
         CarIdentity? identity = selectedIdentity;
         if (identity == null || (!identity.isCarOwned() && identity.car_price != 0)) return;
-        panel_garage?.SetActive(false);
         mainMenuScreen();
     }
 
