@@ -32,7 +32,7 @@ public static class RaceMinimap
     public const int TextureSize = 200;
 
     /// <summary>Half the width of ground the map shows, metres: the road a few seconds ahead and behind.</summary>
-    public const float ViewHalfWidth = 120f;
+    public const float ViewHalfWidth = 140f;
 
     /// <summary>
     /// The camera's height. Every drivable surface lies below 7.5 m, so from here the far plane
@@ -83,7 +83,7 @@ public static class RaceMinimap
         camera.RenderLayerMask = MapLayer;
         camera.Clear = CameraClear.SolidColour;
         Colour grass = track.Description.Theme.Grass;
-        camera.BackgroundColour = new Colour(grass.R * 0.6f, grass.G * 0.6f, grass.B * 0.6f, 0.8f);
+        camera.BackgroundColour = grass with { A = 0.85f };
         view.AddComponent<MapCameraFollow>();
         return camera;
     }

@@ -13,8 +13,8 @@ namespace Brakka.Content.Scenes;
 /// What every scene the player drives in holds around the player's car: the garage that puts the
 /// chosen car on the start, the controls that drive it, the player's settings, the cameras that
 /// follow it (the chase camera with its opening swing, the nitro camera, the rear-view mirror),
-/// the race screen's instruments with the warnings and on-screen controls, and the minimap. The race scenes
-/// and free drive build the same stage, so a car drives and looks the same in both.
+/// the race screen's instruments with the warnings and on-screen controls, and the minimap. The
+/// race scenes and free drive build the same stage, so a car drives and looks the same in both.
 /// </summary>
 public static class PlayerStage
 {
