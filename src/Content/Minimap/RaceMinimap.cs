@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brakka.Content.Hud;
 using Brakka.Content.Tracks;
+using Brakka.Engine.Loop;
 using Brakka.Engine.Maths;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.UI;
@@ -42,6 +44,10 @@ public static class RaceMinimap
     private const float FarPlane = CameraHeight + 60f;
 
     private const float FrameMargin = 8f;
+
+    // One picture for the whole run: the backend keeps a frame buffer for every target it has drawn
+    // into, so a new one per race would pile up over an evening of races.
+    private static readonly ConditionalWeakTable<Runtime, RenderTexture> pictures = new();
     private static readonly Vector2 MiddleLeft = new(0f, 0.5f);
 
     /// <summary>Builds the map for the track in the loading scene; returns its panel.</summary>
@@ -49,7 +55,7 @@ public static class RaceMinimap
     {
         ArgumentNullException.ThrowIfNull(track);
         foreach (MeshRenderer road in track.Road.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) road.RenderLayers |= MapLayer;
-        var picture = new RenderTexture(TextureSize, TextureSize);
+        RenderTexture picture = pictures.GetValue(Runtime.Current, static _ => new RenderTexture(TextureSize, TextureSize));
         Camera camera = MapCamera(track, picture);
 
         RectTransform root = RectTransform.CreateObject(CanvasName, null);
