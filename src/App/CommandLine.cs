@@ -26,8 +26,10 @@ public sealed record AppOptions
     public int? Seed { get; init; }
     public string? SaveDir { get; init; }
     public string? ReportFile { get; init; }
-    /// <summary>Let the autopilot drive the player's car round the track, in a window or headless.</summary>
-    public bool Autopilot { get; init; }
+    /// <summary>Who works the player's controls, in a window or headless.</summary>
+    public DriverChoice Driver { get; init; } = DriverChoice.Keyboard;
+    /// <summary>Write the controls of the run, whoever works them, to this file for a replay.</summary>
+    public string? RecordFile { get; init; }
     public bool ShowHelp { get; init; }
 }
 
@@ -58,8 +60,17 @@ public static class CommandLine
           --save-dir DIR      keep the save in DIR instead of the user's data folder
                               (the BRAKKA_SAVE_DIR environment variable does the same)
           --report FILE       write a JSON summary of the run to FILE when it ends
-          --autopilot         the autopilot drives the player's car round the track
-                              (for watching a scene, timing it, or soaking it)
+          --driver NAME       who works the player's controls:
+                                keyboard     a person: keyboard, pad, mouse (the default)
+                                autopilot    the computer drives round the track and reads
+                                             the advisor's lines away
+                                idle         nobody drives; the advisor's lines are read away
+                                random       random throttle, steering and button taps, seeded
+                                             by --seed, for robustness runs
+                                replay:FILE  plays back controls written by --record
+          --autopilot         short for --driver autopilot
+          --record FILE       write the controls of the run to FILE; with the same scene, seed
+                              and save, --driver replay:FILE repeats the run exactly
           --help              show this text
         """;
 
@@ -67,6 +78,7 @@ public static class CommandLine
     {
         options = new AppOptions();
         error = "";
+        string? driverGiven = null;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -136,8 +148,17 @@ public static class CommandLine
                     if (!TryValue(args, ref i, arg, out string dir, out error)) return false;
                     options = options with { SaveDir = dir };
                     break;
+                case "--driver":
+                    if (!TryValue(args, ref i, arg, out string driverName, out error)) return false;
+                    if (!DriverChoice.TryParse(driverName, out DriverChoice driver, out error)) return false;
+                    if (!TryChooseDriver(ref options, ref driverGiven, driver, $"--driver {driverName}", out error)) return false;
+                    break;
                 case "--autopilot":
-                    options = options with { Autopilot = true };
+                    if (!TryChooseDriver(ref options, ref driverGiven, DriverChoice.Autopilot, arg, out error)) return false;
+                    break;
+                case "--record":
+                    if (!TryValue(args, ref i, arg, out string record, out error)) return false;
+                    options = options with { RecordFile = record };
                     break;
                 case "--report":
                     if (!TryValue(args, ref i, arg, out string report, out error)) return false;
@@ -158,6 +179,11 @@ public static class CommandLine
         if (options.Windowed && options.Fullscreen) return "--windowed and --fullscreen contradict each other; pass one of them.";
         if (options.Frames.HasValue && options.ScreenshotFile == null) return "--frames goes with --screenshot FILE (it says how many frames to render before the picture).";
         if (options.ScreenshotFile != null && options.FrameStats.HasValue) return "--screenshot and --frame-stats are separate runs; pass one of them.";
+        if (options.RecordFile != null && options.Driver.ReplayFile is string played
+            && Path.GetFullPath(played) == Path.GetFullPath(options.RecordFile))
+        {
+            return $"--record {options.RecordFile} would write over the replay being played; record to another file.";
+        }
         if (options.Headless)
         {
             string? windowOption =
@@ -171,6 +197,20 @@ public static class CommandLine
             if (windowOption != null) return $"{windowOption} needs the game window, but --headless runs without one; leave one of them out.";
         }
         return null;
+    }
+
+    /// <summary>One driver per run: a second, different one is a mistake rather than a silent override.</summary>
+    private static bool TryChooseDriver(ref AppOptions options, ref string? given, DriverChoice driver, string option, out string error)
+    {
+        error = "";
+        if (given != null && options.Driver != driver)
+        {
+            error = $"{given} and {option} choose two drivers; pass one of them.";
+            return false;
+        }
+        given = option;
+        options = options with { Driver = driver };
+        return true;
     }
 
     private static bool TryCount(IReadOnlyList<string> args, ref int i, string option, int min, int max, out int count, out string error)

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Brakka.App;
 using Brakka.Content;
-using Brakka.Content.Driving;
 using Brakka.Desktop.Host;
 using Brakka.Engine.Hosting;
 using Brakka.Engine.Scenes;
@@ -18,6 +17,13 @@ if (options.ShowHelp)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+// A replay brings its scene and seed; a bad replay or recording file is refused before anything runs.
+if (!DriverSeat.TryPrepare(options, out DriverSeat seat, out options, out error))
+{
+    Console.Error.WriteLine(error);
+    return 2;
+}
+using DriverSeat ownedSeat = seat;
 
 SceneTable scenes = GameScenes.Create();
 string firstScene = options.Scene ?? GameScenes.MainMenu;
@@ -39,9 +45,15 @@ if (!options.Headless && !DisplayProbe.IsAvailable())
 }
 
 // The run's host owns the store from here and writes it out when the run ends.
-SaveStore store = SaveOpening.Open(options.SaveDir, Console.Error);
-HeadlessRun? headlessRun = options.Headless ? new HeadlessRun(scenes, options) : null;
-WindowRun? windowRun = options.Headless ? null : new WindowRun(scenes, options);
+SaveStore store = SaveOpening.Open(options.SaveDir);
+if (store.InUseBy != null && options.Headless)
+{
+    Console.Error.WriteLine(SaveOpening.InUseLine(store));
+    store.Dispose();
+    return SaveOpening.SaveInUseExitCode;
+}
+HeadlessRun? headlessRun = options.Headless ? new HeadlessRun(scenes, options, seat) : null;
+WindowRun? windowRun = options.Headless ? null : new WindowRun(scenes, options, seat);
 Action requestStop = headlessRun != null ? headlessRun.RequestStop : windowRun!.RequestStop;
 using PosixSignalRegistration onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => Stop(context, requestStop));
 using PosixSignalRegistration onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => Stop(context, requestStop));
@@ -50,13 +62,11 @@ RunReport report;
 int exitCode = 0;
 if (headlessRun != null) report = headlessRun.Run(store, firstScene);
 else exitCode = windowRun!.Run(store, firstScene, Console.Out, Console.Error, out report);
+// What the last save of the run had to say, after the window or the headless loop stopped showing notices.
+while (store.TryTakeNotice(out string notice)) Console.Error.WriteLine(notice);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"Ran scene {report.Scene}: {report.Frames} frames, {report.SimSeconds:0.###} s simulated in {report.WallSeconds:0.###} s."));
-Autopilot? autopilot = headlessRun != null ? headlessRun.Autopilot : windowRun!.Autopilot;
-if (autopilot != null)
-{
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"The autopilot drove {autopilot.DistanceDriven / 1000f:0.00} km."));
-}
+seat.Describe(Console.Out, Console.Error);
 
 if (options.ReportFile != null)
 {
@@ -70,6 +80,7 @@ if (options.ReportFile != null)
         return 1;
     }
 }
+if (exitCode == 0 && headlessRun != null && report.SaveOk == false) return SaveOpening.SaveFailedExitCode;
 return exitCode;
 
 // The signal handlers only ask the loop to stop; the save is written when the host closes the store.

@@ -5,7 +5,10 @@ using Brakka.Engine.Loop;
 
 namespace Brakka.App;
 
-/// <summary>Completes a run's report with where it ended and how long it ran, whichever host ran it.</summary>
+/// <summary>
+/// Completes a run's report with where it ended, how long it ran and whether its progress reached the save file,
+/// whichever host ran it.
+/// </summary>
 public static class RunSummary
 {
     public static RunReport Of(Runtime runtime, TimeSpan wall)
@@ -18,6 +21,9 @@ public static class RunSummary
         report.Frames = clock.FrameCount;
         report.FixedSteps = clock.FixedStepCount;
         report.WallSeconds = wall.TotalSeconds;
+        // The run's last changes are written now, so that the report can say whether all of them were kept.
+        runtime.Store.Flush();
+        report.SaveOk = runtime.Store.EverythingSaved;
         return report;
     }
 }

@@ -25,14 +25,19 @@ public sealed class WindowRun
     private WindowHost? host;
     private bool stopRequested;
 
-    public WindowRun(SceneTable scenes, AppOptions options)
+    /// <param name="seat">The driver prepared for the run; null prepares the one the options name (which must need no file).</param>
+    public WindowRun(SceneTable scenes, AppOptions options, DriverSeat? seat = null)
     {
         this.scenes = scenes;
         this.options = options;
+        Seat = seat ?? DriverSeat.For(options);
     }
 
+    /// <summary>Who drove the player's car.</summary>
+    public DriverSeat Seat { get; }
+
     /// <summary>The autopilot that drove the player's car, when the run was asked for one.</summary>
-    public Autopilot? Autopilot { get; private set; }
+    public Autopilot? Autopilot => Seat.Autopilot;
 
     /// <summary>Asks the window to close after the current frame (Ctrl+C, a termination signal).</summary>
     public void RequestStop()
@@ -62,15 +67,25 @@ public sealed class WindowRun
             Paced = !measured,
         };
         using var opened = new WindowHost(scenes, window, store);
+        using DriverSeat seat = Seat;
         lock (hostLock)
         {
             host = opened;
             if (stopRequested) opened.RequestStop();
         }
 
+        // Another copy of the game plays on this save: the player chooses before anything reads it.
+        if (store.InUseBy != null && !measured && !SaveInUsePrompt.Ask(opened, store))
+        {
+            report = RunSummary.Of(opened.Runtime, wall.Elapsed);
+            return 0;
+        }
+        if (store.InUseBy != null) store.PlayWithoutSaving();
+        SaveNoticeBoard.Install(store, errors);
+
         if (SceneAddress.TryIndex(firstScene, out int index)) opened.Boot(index);
         else opened.Boot(firstScene);
-        if (options.Autopilot) Autopilot = Autopilot.Engage(readDialogs: true);
+        seat.Take(opened.Runtime, firstScene);
 
         int exitCode = 0;
         if (options.ScreenshotFile is string file)

@@ -5,10 +5,10 @@ public class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        string[] args = ["--headless", "--scene", "MainMenu", "--seconds", "2.5", "--seed", "-7", "--save-dir", "/tmp/x y", "--report", "r.json", "--autopilot"];
+        string[] args = ["--headless", "--scene", "MainMenu", "--seconds", "2.5", "--seed", "-7", "--save-dir", "/tmp/x y", "--report", "r.json", "--autopilot", "--record", "r.input"];
         Assert.True(CommandLine.TryParse(args, out AppOptions options, out _));
 
-        Assert.Equal(new AppOptions { Headless = true, Scene = "MainMenu", Seconds = 2.5, Seed = -7, SaveDir = "/tmp/x y", ReportFile = "r.json", Autopilot = true }, options);
+        Assert.Equal(new AppOptions { Headless = true, Scene = "MainMenu", Seconds = 2.5, Seed = -7, SaveDir = "/tmp/x y", ReportFile = "r.json", Driver = DriverChoice.Autopilot, RecordFile = "r.input" }, options);
     }
 
     [Fact]
@@ -20,6 +20,36 @@ public class CommandLineTests
 
         Assert.True(CommandLine.TryParse(["--windowed", "--frame-stats", "600"], out options, out _));
         Assert.Equal(new AppOptions { Windowed = true, FrameStats = 600 }, options);
+    }
+
+    [Theory]
+    [InlineData("", DriverKind.Keyboard, null)]
+    [InlineData("--driver keyboard", DriverKind.Keyboard, null)]
+    [InlineData("--driver autopilot", DriverKind.Autopilot, null)]
+    [InlineData("--autopilot --driver autopilot", DriverKind.Autopilot, null)]
+    [InlineData("--driver idle", DriverKind.Idle, null)]
+    [InlineData("--driver random", DriverKind.Random, null)]
+    [InlineData("--driver replay:runs/race one.input", DriverKind.Replay, "runs/race one.input")]
+    public void The_driver_is_chosen_by_name(string line, DriverKind kind, string? replayFile)
+    {
+        string[] args = line.Length == 0 ? [] : line.StartsWith("--driver replay:", StringComparison.Ordinal) ? ["--driver", line["--driver ".Length..]] : line.Split(' ');
+        Assert.True(CommandLine.TryParse(args, out AppOptions options, out string error), error);
+
+        Assert.Equal(new DriverChoice(kind, replayFile), options.Driver);
+    }
+
+    [Theory]
+    [InlineData("--driver fast", "--driver needs keyboard, autopilot, idle, random or replay:FILE, not 'fast'")]
+    [InlineData("--driver replay:", "--driver replay: needs the recorded file after the colon")]
+    [InlineData("--driver", "--driver needs a value")]
+    [InlineData("--autopilot --driver idle", "--autopilot and --driver idle choose two drivers")]
+    [InlineData("--driver random --driver autopilot", "--driver random and --driver autopilot choose two drivers")]
+    [InlineData("--record", "--record needs a value")]
+    [InlineData("--driver replay:a.input --record ./a.input", "--record ./a.input would write over the replay being played")]
+    public void A_driver_that_cannot_be_had_is_refused_with_a_message(string line, string message)
+    {
+        Assert.False(CommandLine.TryParse(line.Split(' '), out _, out string error));
+        Assert.StartsWith(message, error);
     }
 
     [Theory]

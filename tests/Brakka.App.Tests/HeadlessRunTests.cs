@@ -24,6 +24,7 @@ public class HeadlessRunTests
             Assert.InRange(root.GetProperty("fixed_steps").GetInt64(), 70, 75);
             Assert.Equal("none", root.GetProperty("outcome").GetString());
             Assert.Equal(JsonValueKind.Null, root.GetProperty("gold_after").ValueKind);
+            Assert.True(root.GetProperty("save_ok").GetBoolean());
 
             using SaveStore reopened = SaveStore.Open(dir);
             Assert.Equal(60, reopened.GetInt("GoldValue"));
@@ -38,11 +39,30 @@ public class HeadlessRunTests
     public void With_the_autopilot_the_car_of_a_free_drive_scene_drives_off_once_the_start_gate_opens()
     {
         // Eight seconds behind the start gate, then twelve of driving.
-        var run = new HeadlessRun(GameScenes.Create(), new AppOptions { Seconds = 20, Seed = 3, Autopilot = true });
+        var run = new HeadlessRun(GameScenes.Create(), new AppOptions { Seconds = 20, Seed = 3, Driver = DriverChoice.Autopilot });
         RunReport report = run.Run(SaveStore.InMemory(), "free:dakar");
 
         Assert.Equal("free:dakar", report.Scene);
         Assert.NotNull(run.Autopilot);
         Assert.InRange(run.Autopilot.DistanceDriven, 100f, 12f * 40f);
+    }
+
+    [Fact]
+    public void A_race_against_computer_cars_reports_the_field_and_the_place_it_ended_in_and_a_race_alone_reports_neither()
+    {
+        var race = new HeadlessRun(GameScenes.Create(), new AppOptions { Seconds = 150, Seed = 3, Driver = DriverChoice.Autopilot });
+        using (JsonDocument json = JsonDocument.Parse(race.Run(SaveStore.InMemory(), "31").ToJson()))
+        {
+            JsonElement root = json.RootElement;
+            Assert.NotEqual("none", root.GetProperty("outcome").GetString());
+            Assert.Equal(6, root.GetProperty("racers").GetInt32());
+            Assert.InRange(root.GetProperty("position").GetInt32(), 1, 6);
+            Assert.Equal(JsonValueKind.Null, root.GetProperty("eliminated").ValueKind);
+        }
+
+        var alone = new HeadlessRun(GameScenes.Create(), new AppOptions { Seconds = 2, Seed = 3 });
+        using JsonDocument solo = JsonDocument.Parse(alone.Run(SaveStore.InMemory(), "101").ToJson());
+        Assert.Equal(JsonValueKind.Null, solo.RootElement.GetProperty("position").ValueKind);
+        Assert.Equal(JsonValueKind.Null, solo.RootElement.GetProperty("racers").ValueKind);
     }
 }

@@ -2,24 +2,62 @@ using System.Diagnostics;
 using System.Globalization;
 using Brakka.Engine.Storage;
 
-// Plays a game that writes its save every frame, until it is killed: each frame i sets "counter" = i,
-// "k<i % 100>" = i, "stamp" = seconds since start and "s" = "v<i>", calls Tick, then prints "i elapsed".
-// Usage: Brakka.StoreSoak <save directory>
+// Stands in for the game on a save directory, for the save store's tests that need a second process:
+//   Brakka.StoreSoak <dir>              plays a game that writes its save every frame, until it is killed: each
+//                                       frame i sets "counter" = i, "k<i % 100>" = i, "stamp" = seconds since
+//                                       start and "s" = "v<i>", calls Tick, then prints "i elapsed".
+//   Brakka.StoreSoak <dir> first-start  starts the game on a fresh save again and again (open, close, remove
+//                                       the file), printing "started" once, so that a kill lands in the making
+//                                       of a new save.
+//   Brakka.StoreSoak <dir> hold         opens the save, prints "holding" and keeps it until stdin closes or
+//                                       it is killed: another copy of the game playing on that save.
 
-if (args.Length != 1)
+if (args.Length is < 1 or > 2 || (args.Length == 2 && args[1] is not ("first-start" or "hold")))
 {
-    Console.Error.WriteLine("usage: Brakka.StoreSoak <save directory>");
+    Console.Error.WriteLine("usage: Brakka.StoreSoak <save directory> [first-start | hold]");
     return 2;
 }
 
 // It stops on its own so that a soak whose test went away does not run forever.
 var lifetime = TimeSpan.FromSeconds(30);
 var clock = Stopwatch.StartNew();
+string mode = args.Length == 2 ? args[1] : "play";
+
+if (mode == "first-start")
+{
+    string saveFile = Path.Combine(args[0], SaveStore.FileName);
+    Console.Out.Write("started\n");
+    Console.Out.Flush();
+    while (clock.Elapsed < lifetime)
+    {
+        using (SaveStore fresh = SaveStore.Open(args[0]))
+        {
+            if (fresh.StartupProblem is not null)
+            {
+                Console.Error.WriteLine(fresh.StartupProblem);
+                return 1;
+            }
+        }
+
+        File.Delete(saveFile);
+    }
+
+    return 0;
+}
+
 using SaveStore store = SaveStore.Open(args[0]);
 if (store.StartupProblem is not null)
 {
     Console.Error.WriteLine(store.StartupProblem);
     return 1;
+}
+
+if (mode == "hold")
+{
+    Console.Out.Write("holding\n");
+    Console.Out.Flush();
+    Console.In.ReadToEnd();
+    return 0;
 }
 
 for (int i = 0; clock.Elapsed < lifetime; i++)

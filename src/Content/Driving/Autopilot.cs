@@ -2,6 +2,8 @@ using System.Numerics;
 using Brakka.Content.Cars;
 using Brakka.Content.Tracks;
 using Brakka.Engine.Core;
+using Brakka.Engine.Input;
+using Brakka.Engine.Loop;
 using Brakka.Engine.Maths;
 using Brakka.Engine.Physics;
 using Brakka.Engine.Physics.Wheels;
@@ -9,21 +11,21 @@ using Brakka.Engine.Physics.Wheels;
 namespace Brakka.Content.Driving;
 
 /// <summary>
-/// Drives the player's car round the track by writing its two input values every physics step,
-/// the way a player's thumbs would: for the whole-game tests, the benchmarks and `--autopilot`
-/// runs, never for anything the races decide. It steers for a point on the waypoint chain a
+/// Drives the player's car round the track by working the pad's stick and triggers at every
+/// physics step, the way a player's thumbs would: for the whole-game tests, the benchmarks and
+/// `--driver autopilot` runs, never for anything the races decide. It steers for a point on the waypoint chain a
 /// little ahead of the car (pure pursuit), passing the nitro pickups on their far side, and holds
 /// the speed its <see cref="SpeedPlan"/> gives for the bends and crests coming up, braking with a
 /// negative throttle as the driving model expects.
 /// <para>
 /// Everything it needs it looks up by the names and tags the scenes use, and looks up again
 /// whenever it has gone: the car tagged "Clone" (which the garage may create a moment after the
-/// scene starts, and which a restart replaces), and the chain's root named "Waypoints". While
-/// it drives, it tells the scene's input component to leave the car alone. It draws no random
-/// numbers, so a run with the same frames drives the same lap.
+/// scene starts, and which a restart replaces), and the chain's root named "Waypoints". The
+/// scene's input component hands what it writes to the car as it would a player's. It draws no
+/// random numbers, so a run with the same frames drives the same lap.
 /// </para>
 /// </summary>
-public sealed class Autopilot : Behaviour
+public sealed class Autopilot : Behaviour, IInputDriver
 {
     public const string ObjectName = "Autopilot";
 
@@ -98,39 +100,54 @@ public sealed class Autopilot : Behaviour
     private float wheelbase;
     private float lockDegrees = AssumedLock;
     private float lastSteer;
+    private float lastThrottle;
 
-    /// <summary>
-    /// Whether it also reads the advisor's lines away as they come, for a run with nobody at the
-    /// keys: a dialog stops game time until its last line is dismissed, so otherwise a race on a
-    /// fresh save would wait for ever at its greeting.
-    /// </summary>
+    /// <summary>Whether it also reads the advisor's lines away as they come, for a run with nobody at the keys.</summary>
     public bool read_dialogs;
 
-    private OgaAmebo? advisor;
+    private readonly DialogReader dialogs = new();
 
-    /// <summary>Puts an autopilot into the running game, on its own object kept across scene loads, so it drives in every scene that has a car and a track.</summary>
+    /// <summary>Whether it has the wheel (a car and a track to drive), to let go of the controls when the car is gone.</summary>
+    private bool steering;
+
+    /// <summary>
+    /// Puts an autopilot at the controls of the running game, on its own object kept across scene
+    /// loads, so it drives in every scene that has a car and a track.
+    /// </summary>
     public static Autopilot Engage(bool readDialogs = false)
     {
         var holder = new SceneObject(ObjectName);
         SceneObject.KeepAcrossScenes(holder);
         Autopilot pilot = holder.AddComponent<Autopilot>();
         pilot.read_dialogs = readDialogs;
+        Runtime.Current.Input.Driver = pilot;
         return pilot;
     }
 
-    protected override void Update()
+    /// <summary>While it has a car it holds the wheel: keys pressed in the window do not steer or drive, the other buttons still work.</summary>
+    public void BeginFrame(GameInput input)
     {
-        if (!read_dialogs) return;
-        if (advisor == null || advisor.IsDestroyed) advisor = SceneObject.FindFirst<OgaAmebo>();
-        if (advisor != null && advisor.messages.Count > 0) advisor.nextMessage();
+        if (steering)
+        {
+            input.HoldWheel();
+            // Its thumbs stay where they were until the next step moves them.
+            Write(input, lastThrottle, lastSteer);
+        }
+        if (read_dialogs) dialogs.BeginFrame(input);
     }
 
     /// <summary>How far the car has been driven forwards along the line since the autopilot took over, in every scene, metres.</summary>
     public float DistanceDriven { get; private set; }
 
-    protected override void FixedUpdate()
+    public void BeginFixedStep(GameInput input)
     {
-        if (!FindCar() || !FindLine()) return;
+        if (!FindCar() || !FindLine())
+        {
+            if (steering) input.HoldWheel();
+            steering = false;
+            return;
+        }
+        input.HoldWheel();
         Vector3 position = body!.Position;
         Vector3 heading = Flat(car!.Transform.Forward);
         float speed = Vector3.Dot(body.Velocity, heading);
@@ -143,7 +160,17 @@ public sealed class Autopilot : Behaviour
         float steer = Steer(position, heading, MathF.Max(speed, 0f));
         float throttle = Throttle(speed);
         lastSteer = steer;
-        controller!.setInputAxis(throttle, steer);
+        lastThrottle = throttle;
+        Write(input, throttle, steer);
+        steering = true;
+    }
+
+    /// <summary>The stick steers; the right trigger is the throttle and the left one the brake, as on a pad.</summary>
+    private static void Write(GameInput input, float throttle, float steer)
+    {
+        input.LeftStick = new Vector2(steer, 0f);
+        input.RightTrigger = MathF.Max(throttle, 0f);
+        input.LeftTrigger = MathF.Max(-throttle, 0f);
     }
 
     /// <summary>Pure pursuit: the arc through the car and the aim point gives the wheel angle, and the lock at this speed turns that into a share of full steering.</summary>
@@ -194,11 +221,10 @@ public sealed class Autopilot : Behaviour
         body = car?.GetComponent<RigidBody>();
         if (car == null || controller == null || body == null) return false;
 
-        CarInput? input = SceneObject.FindFirst<CarInput>();
-        if (input != null) input.multi_play = true;
         wheelbase = Wheelbase(controller);
         lockDegrees = AssumedLock;
         lastSteer = 0f;
+        lastThrottle = 0f;
         located = false;
         return true;
     }

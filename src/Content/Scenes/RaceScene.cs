@@ -1,17 +1,18 @@
+using Brakka.Content.Cars;
 using Brakka.Content.Race;
 using Brakka.Content.Tracks;
 using Brakka.Content.Tracks.Locations;
 using Brakka.Engine.Scenes;
+using Brakka.Engine.UI;
 
 namespace Brakka.Content.Scenes;
 
 /// <summary>
 /// Builds a race scene from its row of the table: the place's track with its sky and light, the
-/// player's stage (garage, controls, cameras), the parked cars the mode puts on it, the nitro
+/// player's stage (garage, controls, cameras), the computer cars the mode puts on it, the nitro
 /// pickups where its rules use them, the caption, and the race's rules with their screen where
 /// they are played yet (see <see cref="RaceLogicBuilder"/>). Every scene pauses on Escape and leaves
-/// through its pause menu; one without rules yet has the menu without the race around it. The
-/// computer drivers join as they come.
+/// through its pause menu; one without rules yet has the menu without the race around it.
 /// </summary>
 public static class RaceScene
 {
@@ -30,14 +31,22 @@ public static class RaceScene
         yield return 0.6f;
 
         // A grid shorter than the field seats as many as it can: a small track never fails a scene.
-        for (int k = 0; k < Math.Min(spec.Opponents, track.GridSlots.Count); k++) ParkedCars.Opponent(k, track.GridSlots[k]);
-        for (int k = 0; k < Math.Min(spec.PoliceCars, track.PoliceSpots.Count); k++) ParkedCars.Police(k, track.PoliceSpots[k]);
+        var racers = new List<SceneObject>();
+        for (int k = 0; k < Math.Min(spec.Opponents, track.GridSlots.Count); k++) racers.Add(ComputerCars.Opponent(k, track, (int)spec.Location));
+        RacerNameTags.Build(racers);
+        for (int k = 0; k < Math.Min(spec.PoliceCars, track.PoliceSpots.Count); k++) ComputerCars.Police(k, track.PoliceSpots[k]);
         yield return 0.85f;
 
         bool rules = RaceLogicBuilder.HasRaceLogic(spec);
         PlayerStage.Stage stage = PlayerStage.Build(track, writeSpeed: !rules);
-        SceneObject captionCanvas = SceneCaption.Build(spec).Transform.Root.SceneObject;
-        if (rules) RaceLogicBuilder.Attach(spec, track, stage, captionCanvas);
+        Label caption = SceneCaption.Build(spec);
+        SceneObject captionCanvas = caption.Transform.Root.SceneObject;
+        GameLogic? logic = rules ? RaceLogicBuilder.Attach(spec, track, stage, captionCanvas) : null;
+        if (logic != null)
+        {
+            CaptionLaps laps = caption.SceneObject.AddComponent<CaptionLaps>();
+            (laps.caption, laps.logic, laps.spec) = (caption, logic, spec);
+        }
         else FreeRunPause.Attach();
         yield return 1f;
     }

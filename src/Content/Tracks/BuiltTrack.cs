@@ -17,6 +17,7 @@ public sealed class BuiltTrack
         SceneObject root,
         SceneObject waypoints,
         IReadOnlyList<SceneObject> waypointMarkers,
+        IReadOnlyList<SceneObject> racingLanes,
         IReadOnlyList<SceneObject> checkpoints,
         IReadOnlyList<SceneObject> finishVolumes,
         IReadOnlyList<TrackPose> gridSlots,
@@ -33,6 +34,7 @@ public sealed class BuiltTrack
         Root = root;
         Waypoints = waypoints;
         WaypointMarkers = waypointMarkers;
+        RacingLanes = racingLanes;
         Checkpoints = checkpoints;
         FinishVolumes = finishVolumes;
         GridSlots = gridSlots;
@@ -63,6 +65,12 @@ public sealed class BuiltTrack
 
     /// <summary>The markers along the road after the root, in driving order.</summary>
     public IReadOnlyList<SceneObject> WaypointMarkers { get; }
+
+    /// <summary>
+    /// The roots of the computer cars' chains (see <see cref="Tracks.RacingLanes"/>): as many markers
+    /// as the waypoint chain, at the same distances, on the racing line and the lanes beside it.
+    /// </summary>
+    public IReadOnlyList<SceneObject> RacingLanes { get; }
 
     /// <summary>The trigger volumes tagged "checkpoint", in driving order; the last lies shortly before the finish.</summary>
     public IReadOnlyList<SceneObject> Checkpoints { get; }

@@ -31,6 +31,7 @@ public static class TrackBuilder
         SceneObject road = StaticPart("Road", root, TrackCells.Split(RoadSurface.BuildPicture(line, section, theme)),
             [new Material(theme.Road, "Road"), new Material(Colour.White, "Kerb"), new Material(theme.RunOff, "Run-off")]);
         MeshCollider roadCollider = Collide(road, RoadSurface.BuildCollision(line, section));
+        road.Layer = TrackLayers.Ground;
         NavSurface navSurface = road.AddComponent<NavSurface>();
         navSurface.Build(RoadSurface.BuildNavigationPolygons(line, section));
 
@@ -42,9 +43,11 @@ public static class TrackBuilder
         // The grass is a few hundred big triangles: cut by squares it would cost a draw for every few of them, so it stays whole.
         SceneObject grass = StaticPart("Grass", root, [TrackGround.BuildPicture(ground.Vertices, ground.Triangles)], [new Material(theme.Grass, "Grass")]);
         grass.Tag = TrackTags.Terrain;
+        grass.Layer = TrackLayers.Ground;
         MeshCollider terrain = Collide(grass, ground);
 
         (SceneObject waypoints, List<SceneObject> markers) = BuildWaypoints(line, root);
+        List<SceneObject> lanes = RacingLanes.Build(line, TrackLayout.WaypointDistances(line), root.Transform);
 
         var checkpoints = new List<SceneObject>();
         float[] checkpointDistances = TrackLayout.CheckpointDistances(line, description.CheckpointCount);
@@ -83,7 +86,7 @@ public static class TrackBuilder
             if (batch.VertexCount > 0) StaticPart($"Scenery {material.Name}", root, TrackCells.Split(batch.Build(material.Name)), [material]);
         }
 
-        return new BuiltTrack(description, line, root, waypoints, markers, checkpoints, finishes, grid, nitros, police,
+        return new BuiltTrack(description, line, root, waypoints, markers, lanes, checkpoints, finishes, grid, nitros, police,
             roadCollider, barrierCollider, terrain, navSurface, flag);
     }
 

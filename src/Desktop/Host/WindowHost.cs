@@ -96,6 +96,20 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Plays frames until <paramref name="done"/> holds (true) or the player closes the window first (false): for
+    /// a question the game asks in its window before it starts.
+    /// </summary>
+    public bool RunUntil(Func<bool> done)
+    {
+        while (!Raylib.WindowShouldClose() && !stopRequested)
+        {
+            RunFrame(Raylib.GetFrameTime());
+            if (done()) return true;
+        }
+        return false;
+    }
+
     /// <summary>Renders <paramref name="frames"/> frames of simulated 60 fps play and returns the last one's pixels.</summary>
     public ScreenCapture Capture(int frames)
     {

@@ -37,6 +37,7 @@ public sealed class GameInput
     private readonly SmoothedAxis vertical = new(Key.W, Key.Up, Key.S, Key.Down);
     private readonly SmoothedAxis horizontal = new(Key.D, Key.Right, Key.A, Key.Left);
     private bool pointerHeld, pointerBefore;
+    private bool wheelHeld;
 
     /// <summary>The running game's input.</summary>
     public static GameInput Current => Runtime.Current.Input;
@@ -58,6 +59,9 @@ public sealed class GameInput
     /// <summary>The characters typed this frame (already laid out by the keyboard), for text fields.</summary>
     public string TypedText { get; set; } = "";
 
+    /// <summary>Who works the controls besides the devices; null leaves them to the player.</summary>
+    public IInputDriver? Driver { get; set; }
+
     // ---------------------------------------------------------------- written by the host
 
     public void SetKey(Key key, bool held) => keysHeld[(int)key] = held;
@@ -70,6 +74,22 @@ public sealed class GameInput
         Array.Clear(keysHeld);
         Array.Clear(padHeld);
         pointerHeld = false;
+        LeftStick = Vector2.Zero;
+        LeftTrigger = 0f;
+        RightTrigger = 0f;
+    }
+
+    /// <summary>Whether a driver holds the wheel this frame (see <see cref="HoldWheel"/>).</summary>
+    public bool WheelHeld => wheelHeld;
+
+    /// <summary>
+    /// A driver takes the wheel for this frame: the keys count for nothing on the two axes and the
+    /// pad's stick and triggers are let go, for the driver to set. Keys pressed in the window then
+    /// add nothing to its driving, while they still work the menus and the other buttons.
+    /// </summary>
+    public void HoldWheel()
+    {
+        wheelHeld = true;
         LeftStick = Vector2.Zero;
         LeftTrigger = 0f;
         RightTrigger = 0f;
@@ -91,16 +111,16 @@ public sealed class GameInput
     /// <remarks>The pad is not smoothed: a stick or a trigger already moves gradually under the thumb.</remarks>
     public float GetAxis(string name) => name switch
     {
-        Vertical => Stronger(vertical.Value, PadVertical),
-        Horizontal => Stronger(horizontal.Value, LeftStick.X),
+        Vertical => Stronger(wheelHeld ? 0f : vertical.Value, PadVertical),
+        Horizontal => Stronger(wheelHeld ? 0f : horizontal.Value, LeftStick.X),
         _ => 0f,
     };
 
     /// <summary>A named axis without smoothing: −1, 0 or 1 from the keys, or the pad's value.</summary>
     public float GetAxisRaw(string name) => name switch
     {
-        Vertical => Stronger(vertical.Raw(keysHeld), PadVertical),
-        Horizontal => Stronger(horizontal.Raw(keysHeld), LeftStick.X),
+        Vertical => Stronger(wheelHeld ? 0f : vertical.Raw(keysHeld), PadVertical),
+        Horizontal => Stronger(wheelHeld ? 0f : horizontal.Raw(keysHeld), LeftStick.X),
         _ => 0f,
     };
 
@@ -135,6 +155,7 @@ public sealed class GameInput
         Array.Copy(keysHeld, keysBefore, keyCount);
         Array.Copy(padHeld, padBefore, padCount);
         pointerBefore = pointerHeld;
+        wheelHeld = false;
         // Typed characters belong to one frame only; the host hands over the next frame's.
         TypedText = "";
     }

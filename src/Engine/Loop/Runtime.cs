@@ -63,11 +63,11 @@ public sealed class Runtime
     /// Runs one frame, always in this order:
     /// <list type="number">
     /// <item>scene loading: a scene whose build finished becomes active (the old one is unloaded), or the next slice of a build runs;</item>
-    /// <item>the clock advances by the real time that passed (capped, then scaled) and input is sampled;</item>
+    /// <item>the clock advances by the real time that passed (capped, then scaled), the input driver (if any) works the controls and input is sampled;</item>
     /// <item>the widgets take their input: pointer presses and clicks, focus moves, typing;</item>
     /// <item>pending Starts, then application pause/resume notices reach the behaviours (after the
     /// Starts, so that a behaviour's own start-up does not undo a notice in its first frame);</item>
-    /// <item>0..n fixed steps, each: pending Starts → FixedUpdate of all → physics step → collision and trigger callbacks;</item>
+    /// <item>0..n fixed steps, each: the input driver → pending Starts → FixedUpdate of all → physics step → collision and trigger callbacks;</item>
     /// <item>pending Starts → Update of all;</item>
     /// <item>routines resume (next-frame waits, elapsed game-time waits, conditions that now hold);</item>
     /// <item>pending Starts → LateUpdate of all;</item>
@@ -82,6 +82,7 @@ public sealed class Runtime
         Scenes.Advance();
 
         Clock.BeginFrame(realDeltaSeconds);
+        Input.Driver?.BeginFrame(Input);
         Input.BeginFrame(Clock.UnscaledDeltaTime);
         UI.FocusManager.For(this).ProcessFrame();
 
@@ -101,6 +102,7 @@ public sealed class Runtime
 
         while (Clock.TryBeginFixedStep())
         {
+            Input.Driver?.BeginFixedStep(Input);
             Objects.RunPendingStarts();
             Objects.RunFixedUpdate();
             IPhysicsSimulation? physics = Physics;

@@ -15,6 +15,9 @@ internal sealed class SaveDatabase : IDisposable
     /// <summary>"BRKA", stored in <c>PRAGMA application_id</c> so a save is told apart from any other SQLite file.</summary>
     internal const int ApplicationId = 0x42524B41;
 
+    /// <summary>A new save is made under this name beside the real one and renamed into place once whole.</summary>
+    internal const string DraftSuffix = ".new";
+
     private const string CreateSchemaSql =
         "CREATE TABLE entries(key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
 
@@ -23,6 +26,10 @@ internal sealed class SaveDatabase : IDisposable
     private const int ApplicationIdOffset = 68;
     private static readonly byte[] s_sqliteMagic = "SQLite format 3\0"u8.ToArray();
 
+    // SQLite keeps committed but not yet checkpointed data in these companions of a file.
+    private static readonly string[] s_companionSuffixes = ["-wal", "-shm"];
+    private static readonly string[] s_draftFiles = ["", "-journal", "-wal", "-shm"];
+
     private static readonly (string Name, string Type, long NotNull, long PrimaryKey)[] s_expectedColumns =
     [
         ("key", "TEXT", 1, 1),
@@ -30,6 +37,8 @@ internal sealed class SaveDatabase : IDisposable
         ("value", "", 0, 0),
     ];
 
+    private readonly SaveDisk _disk;
+    private readonly string _path;
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
     private readonly SqliteParameter _upsertKey;
@@ -39,8 +48,10 @@ internal sealed class SaveDatabase : IDisposable
     private readonly SqliteParameter _deleteKey;
     private readonly SqliteCommand _deleteAll;
 
-    private SaveDatabase(SqliteConnection connection)
+    private SaveDatabase(SaveDisk disk, string path, SqliteConnection connection)
     {
+        _disk = disk;
+        _path = path;
         _connection = connection;
 
         _upsert = connection.CreateCommand();
@@ -63,30 +74,28 @@ internal sealed class SaveDatabase : IDisposable
     }
 
     /// <summary>
-    /// Opens the save file at <paramref name="path"/>, creating it (and its directory) when missing.
-    /// Throws when the file is not a save of this format; see <see cref="IsFileFailure"/>.
+    /// Opens the save file at <paramref name="path"/>, creating it (and its directory) when missing or empty.
+    /// Throws when the file is not a save of this format or cannot be reached; <see cref="SaveFaults.Classify"/>
+    /// tells which.
     /// </summary>
-    public static SaveDatabase Open(string path)
+    public static SaveDatabase Open(SaveDisk disk, string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        disk.CreateDirectory(Path.GetDirectoryName(path)!);
+        if (IsNewFile(disk, path))
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // Without pooling, closing really closes the file, so a damaged one can be moved aside at once.
-            Pooling = false,
-            // A save locked by another program must not freeze a frame for long; the flush is retried later.
-            DefaultTimeout = 1,
-        }.ToString());
-
-        try
+            Create(disk, path);
+        }
+        else
         {
             // Recognise the file from its header before SQLite opens it: SQLite may replay or delete a -wal file
             // lying next to it, and a file that is not ours must be kept byte for byte, companions included.
-            bool isNew = IsNewFile(path);
-            connection.Open();
-            EnsureSchema(connection, isNew);
+            CheckHeader(disk, path);
+        }
+
+        SqliteConnection connection = disk.Connect(path);
+        try
+        {
+            CheckSchema(connection);
             // WAL: a transaction counts only once its commit frame is in the -wal file, so a killed game never
             // leaves half a flush behind.
             // synchronous=NORMAL: the commit is handed to the operating system before COMMIT returns, so it
@@ -95,7 +104,7 @@ internal sealed class SaveDatabase : IDisposable
             // stall a frame for tens of milliseconds.
             Execute(connection, "PRAGMA journal_mode = WAL;");
             Execute(connection, "PRAGMA synchronous = NORMAL;");
-            return new SaveDatabase(connection);
+            return new SaveDatabase(disk, path, connection);
         }
         catch
         {
@@ -104,12 +113,32 @@ internal sealed class SaveDatabase : IDisposable
         }
     }
 
-    /// <summary>True for the failures a save file can cause (damaged, foreign, unreadable, disk full, locked).</summary>
-    public static bool IsFileFailure(Exception failure) =>
-        failure is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException;
+    /// <summary>
+    /// Reads the save at <paramref name="path"/> without writing anything, for a disk where even opening it the
+    /// usual way fails (SQLite must create its shared-memory file, which a full or read-only disk refuses).
+    /// Only a save closed cleanly can be read so: committed changes waiting in a -wal would be missed, and the
+    /// progress shown would be older than the save. Such a save throws the <paramref name="openFailure"/> again.
+    /// </summary>
+    public static Dictionary<string, SaveEntry> ReadWithoutWriting(SaveDisk disk, string path, Exception openFailure, List<string> unreadableKeys)
+    {
+        if (disk.Length(path + "-wal") is > 0)
+        {
+            throw openFailure;
+        }
 
-    /// <summary>Checks the whole file for damage and reads every entry.</summary>
-    public Dictionary<string, SaveEntry> LoadEntries()
+        CheckHeader(disk, path);
+        using SqliteConnection connection = disk.ConnectToRead(path);
+        CheckSchema(connection);
+        using var reader = new SaveDatabase(disk, path, connection);
+        return reader.LoadEntries(unreadableKeys);
+    }
+
+    /// <summary>
+    /// Checks the whole file for damage and reads every entry. A cell this game cannot read (a wrong type, out of
+    /// range, an unknown kind) is left out and its key added to <paramref name="unreadableKeys"/>: one bad value
+    /// must not cost the rest of the progress.
+    /// </summary>
+    public Dictionary<string, SaveEntry> LoadEntries(List<string> unreadableKeys)
     {
         string integrity = Scalar(_connection, "PRAGMA quick_check;")?.ToString() ?? "no answer";
         if (integrity != "ok")
@@ -119,15 +148,39 @@ internal sealed class SaveDatabase : IDisposable
 
         var entries = new Dictionary<string, SaveEntry>(StringComparer.Ordinal);
         using SqliteCommand select = _connection.CreateCommand();
-        select.CommandText = "SELECT key, kind, typeof(value), value FROM entries;";
+        select.CommandText = "SELECT typeof(key), key, typeof(kind), kind, typeof(value), value FROM entries;";
         using SqliteDataReader reader = select.ExecuteReader();
         while (reader.Read())
         {
-            string key = reader.GetString(0);
-            entries[key] = ReadEntry(key, reader.GetInt64(1), reader.GetString(2), reader);
+            if (reader.GetString(0) != "text")
+            {
+                unreadableKeys.Add($"(a key of type {reader.GetString(0)})");
+                continue;
+            }
+
+            string key = reader.GetString(1);
+            if (TryReadEntry(reader, out SaveEntry entry))
+            {
+                entries[key] = entry;
+            }
+            else
+            {
+                unreadableKeys.Add(key);
+            }
         }
 
         return entries;
+    }
+
+    /// <summary>Writes the file without changing what it holds, to learn at start whether progress can be kept.</summary>
+    public void ProbeWrite()
+    {
+        using SqliteTransaction transaction = _connection.BeginTransaction(deferred: false);
+        using SqliteCommand rewrite = _connection.CreateCommand();
+        rewrite.Transaction = transaction;
+        rewrite.CommandText = $"PRAGMA user_version = {FormatVersion};";
+        rewrite.ExecuteNonQuery();
+        _disk.Commit(transaction, _path);
     }
 
     /// <summary>
@@ -167,7 +220,7 @@ internal sealed class SaveDatabase : IDisposable
             }
         }
 
-        transaction.Commit();
+        _disk.Commit(transaction, _path);
     }
 
     public void Dispose()
@@ -189,24 +242,23 @@ internal sealed class SaveDatabase : IDisposable
     }
 
     /// <summary>
-    /// True for a missing or empty file (SQLite makes a new database of either); false for a Brakka save;
-    /// throws for anything else.
+    /// True for a missing file, or an empty one with nothing beside it. An empty file with a -wal beside it is
+    /// opened instead, so that SQLite replays what the -wal holds.
     /// </summary>
-    private static bool IsNewFile(string path)
-    {
-        var file = new FileInfo(path);
-        if (!file.Exists || file.Length == 0)
+    private static bool IsNewFile(SaveDisk disk, string path) =>
+        disk.Length(path) switch
         {
-            return true;
-        }
+            null => true,
+            0 => s_companionSuffixes.All(suffix => disk.Length(path + suffix) is null or 0),
+            _ => false,
+        };
 
+    private static void CheckHeader(SaveDisk disk, string path)
+    {
         Span<byte> header = stackalloc byte[HeaderLength];
-        using (FileStream stream = file.OpenRead())
+        if (disk.ReadHeader(path, header) < HeaderLength)
         {
-            if (stream.ReadAtLeast(header, HeaderLength, throwOnEndOfStream: false) < HeaderLength)
-            {
-                throw new InvalidDataException("the file is too short to be a Brakka save");
-            }
+            throw new InvalidDataException("the file is too short to be a Brakka save");
         }
 
         bool isOurs = header[..s_sqliteMagic.Length].SequenceEqual(s_sqliteMagic)
@@ -215,19 +267,64 @@ internal sealed class SaveDatabase : IDisposable
         {
             throw new InvalidDataException("the file is not a Brakka save");
         }
-
-        return false;
     }
 
-    private static void EnsureSchema(SqliteConnection connection, bool isNew)
+    /// <summary>
+    /// Makes a new, empty save at <paramref name="path"/>. It is built whole under a name of its own and then
+    /// renamed into place, so a game killed while it is made leaves either no save or a complete one, never a
+    /// half-made file that the next start would take for a damaged save.
+    /// </summary>
+    private static void Create(SaveDisk disk, string path)
     {
-        if (isNew)
+        string draft = path + DraftSuffix;
+        RemoveDraft(disk, draft);
+        try
         {
-            CreateSchema(connection);
-            return;
+            using (SqliteConnection connection = disk.Connect(draft))
+            {
+                // The draft stays in rollback-journal mode: once the commit returns everything is in the file
+                // itself, and nothing is left in a -wal that the rename would leave behind.
+                using SqliteTransaction transaction = connection.BeginTransaction(deferred: false);
+                using SqliteCommand create = connection.CreateCommand();
+                create.Transaction = transaction;
+                create.CommandText =
+                    CreateSchemaSql +
+                    $"PRAGMA application_id = {ApplicationId};" +
+                    $"PRAGMA user_version = {FormatVersion};";
+                create.ExecuteNonQuery();
+                disk.Commit(transaction, draft);
+            }
+
+            // Only an empty file may be replaced; a save that appeared meanwhile makes the move throw instead.
+            disk.Move(draft, path, overwrite: disk.Length(path) == 0);
+        }
+        catch
+        {
+            RemoveDraft(disk, draft);
+            throw;
+        }
+    }
+
+    /// <summary>A draft never held progress, so whatever an interrupted creation left of it is simply removed.</summary>
+    private static void RemoveDraft(SaveDisk disk, string draft)
+    {
+        foreach (string suffix in s_draftFiles)
+        {
+            if (disk.Length(draft + suffix) is not null)
+            {
+                disk.Delete(draft + suffix);
+            }
+        }
+    }
+
+    private static void CheckSchema(SqliteConnection connection)
+    {
+        long version = (long)Scalar(connection, "PRAGMA user_version;")!;
+        if (version > FormatVersion)
+        {
+            throw new SaveFromNewerVersionException(version);
         }
 
-        long version = (long)Scalar(connection, "PRAGMA user_version;")!;
         if (version != FormatVersion)
         {
             throw new InvalidDataException($"the save has format {version}, this game reads format {FormatVersion}");
@@ -255,36 +352,34 @@ internal sealed class SaveDatabase : IDisposable
         }
     }
 
-    private static void CreateSchema(SqliteConnection connection)
+    /// <summary>Reads the kind and the value (columns 2 to 5) of the current row; false when they make no value of ours.</summary>
+    private static bool TryReadEntry(SqliteDataReader reader, out SaveEntry entry)
     {
-        using SqliteTransaction transaction = connection.BeginTransaction(deferred: false);
-        using SqliteCommand create = connection.CreateCommand();
-        create.Transaction = transaction;
-        create.CommandText =
-            CreateSchemaSql +
-            $"PRAGMA application_id = {ApplicationId};" +
-            $"PRAGMA user_version = {FormatVersion};";
-        create.ExecuteNonQuery();
-        transaction.Commit();
-    }
-
-    private static SaveEntry ReadEntry(string key, long kind, string storedType, SqliteDataReader reader)
-    {
-        switch ((SaveValueKind)kind)
+        entry = default;
+        if (reader.GetString(2) != "integer")
         {
-            case SaveValueKind.Int or SaveValueKind.Float when storedType == "integer":
-                long number = reader.GetInt64(3);
-                if (number is >= int.MinValue and <= int.MaxValue)
-                {
-                    return new SaveEntry((SaveValueKind)kind, (int)number, null);
-                }
-
-                break;
-            case SaveValueKind.String when storedType == "text":
-                return SaveEntry.FromString(reader.GetString(3));
+            return false;
         }
 
-        throw new InvalidDataException($"the entry \"{key}\" holds a value this game does not understand");
+        var kind = (SaveValueKind)reader.GetInt64(3);
+        string storedType = reader.GetString(4);
+        switch (kind)
+        {
+            case SaveValueKind.Int or SaveValueKind.Float when storedType == "integer":
+                long number = reader.GetInt64(5);
+                if (number is < int.MinValue or > int.MaxValue)
+                {
+                    return false;
+                }
+
+                entry = new SaveEntry(kind, (int)number, null);
+                return true;
+            case SaveValueKind.String when storedType == "text":
+                entry = SaveEntry.FromString(reader.GetString(5));
+                return true;
+            default:
+                return false;
+        }
     }
 
     private static void Execute(SqliteConnection connection, string sql)

@@ -172,13 +172,25 @@ public sealed class CarCatalogueTests
     }
 
     [Fact]
+    public void Dearer_cars_pull_away_quicker()
+    {
+        IReadOnlyList<CarModel> cars = CarCatalogue.All;
+        for (int i = 1; i < cars.Count; i++)
+        {
+            Assert.True(Pull(cars[i]) > Pull(cars[i - 1]), $"{cars[i].Name} pulls away at {Pull(cars[i]):F2} m/s², no quicker than {cars[i - 1].Name} at {Pull(cars[i - 1]):F2}");
+        }
+    }
+
+    /// <summary>What the four wheels' track torque does to the car off the line, m/s².</summary>
+    private static float Pull(CarModel car) => 4f * car.torque_on_track / car.Chassis.WheelRadius / car.Chassis.Mass;
+
+    [Fact]
     public void Track_torque_outpulls_the_drag_well_before_the_top_speed()
     {
         foreach (CarModel car in CarCatalogue.All)
         {
             // Drag slows the car by Drag × speed each second; the push stops growing the speed where the two meet.
-            float pull = 4f * car.torque_on_track / car.Chassis.WheelRadius / car.Chassis.Mass;
-            float terminal = pull / CarChassis.Drag;
+            float terminal = Pull(car) / CarChassis.Drag;
             float top = car.top_speed / 7.2f;
             Assert.True(terminal > 1.3f * top, $"{car.Name} tops out at {terminal:F1} m/s by drag, short of {top:F1} m/s");
             Assert.InRange(top, 30f, 75f);

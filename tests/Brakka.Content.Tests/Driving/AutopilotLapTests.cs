@@ -101,7 +101,7 @@ public sealed class AutopilotLapTests
     {
         using var drive = new FreeDrive(Location.seoul);
         CentreLine strip = CentreLine.For(TrackCatalogue.For(Location.seoul));
-        // The player's keys would brake and steer hard left; the scene's input leaves the car to the autopilot.
+        // The player's keys would brake and steer hard left; the autopilot holds the wheel and lets go of them.
         drive.Host.Runtime.Input.SetKey(Key.Down, true);
         drive.Host.Runtime.Input.SetKey(Key.Left, true);
 
@@ -110,7 +110,6 @@ public sealed class AutopilotLapTests
 
         Assert.True(stopped, $"the car is at {drive.Car.Transform.Position} going {drive.Body.Velocity.Length():F1} m/s, past {drive.Log.Finishes.Count} finish lines");
         Assert.Empty(drive.Log.Collisions);
-        Assert.True(SceneObject.FindFirst<CarInput>()!.multi_play);
         float z = drive.Car.Transform.Position.Z;
         Assert.InRange(z, strip.Length, strip.Length + CentreLine.StripRunOut);
         Assert.InRange(drive.Car.Transform.Position.X, -2f, 2f);

@@ -17,8 +17,8 @@ public sealed class DamagedSaveTests : IDisposable
         "text file",
         "random bytes",
         "another program's SQLite file",
-        "save from a newer format",
-        "entry of an unknown kind",
+        "save from an older format",
+        "entries table of another shape",
         "overwritten page",
         "cut short",
     };
@@ -108,13 +108,13 @@ public sealed class DamagedSaveTests : IDisposable
             case "another program's SQLite file":
                 SaveFileFixtures.ExecuteSql(file, "CREATE TABLE cars(name TEXT); INSERT INTO cars VALUES ('roadster');");
                 break;
-            case "save from a newer format":
+            case "save from an older format":
                 WriteGoodSave();
-                SaveFileFixtures.ExecuteSql(file, $"PRAGMA user_version = {SaveDatabase.FormatVersion + 1};");
+                SaveFileFixtures.ExecuteSql(file, "PRAGMA user_version = 0;");
                 break;
-            case "entry of an unknown kind":
+            case "entries table of another shape":
                 WriteGoodSave();
-                SaveFileFixtures.ExecuteSql(file, "INSERT INTO entries(key, kind, value) VALUES ('odd', 99, x'00');");
+                SaveFileFixtures.ExecuteSql(file, "ALTER TABLE entries ADD COLUMN note TEXT;");
                 break;
             case "overwritten page":
                 WriteGoodSave(fillerEntries: 2000);

@@ -24,4 +24,20 @@ internal static class SaveFileFixtures
         command.CommandText = sql;
         command.ExecuteNonQuery();
     }
+
+    /// <summary>What the file holds under <paramref name="key"/>, read by SQL as another program would; null when the file or the key is missing.</summary>
+    public static object? StoredValue(string file, string key)
+    {
+        if (!File.Exists(file))
+        {
+            return null;
+        }
+
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString());
+        connection.Open();
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM entries WHERE key = $key;";
+        command.Parameters.AddWithValue("$key", key);
+        return command.ExecuteScalar();
+    }
 }

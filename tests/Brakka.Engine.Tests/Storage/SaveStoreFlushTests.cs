@@ -185,6 +185,46 @@ public sealed class SaveStoreFlushTests : IDisposable
         Assert.Equal(2, reopened.GetInt("later"));
     }
 
+    [Fact]
+    public void EachKindOfFailureIsToldOnceUntilSavingWorksAgainAndTheRetryComesLessOften()
+    {
+        var disk = new FaultyDisk();
+        using var directory = new TempDirectory();
+        using SaveStore store = SaveStore.Open(directory.Path, TimeProvider.System, disk);
+        var told = new List<string>();
+
+        void Race(MachineFault fault, int gold, double atSeconds)
+        {
+            disk.Fault = fault;
+            store.SetInt("GoldValue", gold);
+            store.Tick(atSeconds);
+            while (store.TryTakeNotice(out string notice))
+            {
+                told.Add(notice);
+            }
+        }
+
+        Race(MachineFault.DiskFull, 1, atSeconds: 1.0);
+        Race(MachineFault.DiskFull, 2, atSeconds: 2.0);
+        Race(MachineFault.UnwritableFile, 3, atSeconds: 3.0);
+        Race(MachineFault.DiskFull, 4, atSeconds: 4.0);
+        Assert.Collection(
+            told,
+            notice => Assert.Contains("is full", notice),
+            notice => Assert.Contains("cannot be written", notice));
+
+        // Space is freed, but while saving fails a change waits for the slower retry.
+        Race(MachineFault.None, 5, atSeconds: 4.0 + SaveStore.FlushIntervalSeconds);
+        Assert.Equal(2, told.Count);
+        Race(MachineFault.None, 5, atSeconds: 4.0 + SaveStore.RetryIntervalSeconds);
+        Assert.Contains("Saving works again", told[^1]);
+
+        Race(MachineFault.DiskFull, 6, atSeconds: 10.0);
+        Assert.Contains("is full", told[^1]);
+        Assert.Equal(4, told.Count);
+        Assert.Equal(5L, SaveFileFixtures.StoredValue(directory.SaveFile, "GoldValue"));
+    }
+
     /// <summary>What the next launch of the game would read for <paramref name="key"/>.</summary>
     private int SavedInt(string key)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Brakka.Engine.Storage;
 using Xunit;
@@ -21,13 +20,12 @@ public sealed class SaveStoreKillTests
     [Fact]
     public void KilledGameLeavesOneWholeFlushAndLosesAtMostAQuarterSecond()
     {
-        string soakProgram = LocateSoakProgram();
         for (int run = 0; run < 3; run++)
         {
             double killDelaySeconds = 0.5 + (Random.Shared.NextDouble() * 1.5);
             using var directory = new TempDirectory();
 
-            (int Frame, double Elapsed) lastPrinted = RunAndKill(soakProgram, directory.Path, killDelaySeconds);
+            (int Frame, double Elapsed) lastPrinted = RunAndKill(directory.Path, killDelaySeconds);
 
             using SaveStore store = SaveStore.Open(directory.Path);
             string context = $"run {run}, killed {killDelaySeconds:F3} s in, last printed frame {lastPrinted.Frame}";
@@ -41,6 +39,37 @@ public sealed class SaveStoreKillTests
             Assert.True(
                 lostSeconds <= SaveStore.FlushIntervalSeconds + SchedulingAllowanceSeconds,
                 $"{context}: the save is {lostSeconds:F3} s behind the last printed frame");
+        }
+    }
+
+    [Fact]
+    public void GameKilledWhileMakingItsFirstSaveStartsFreshAndSilentlyNextTime()
+    {
+        for (int run = 0; run < 5; run++)
+        {
+            // Making a save takes milliseconds, and the soak does nothing else: any moment is inside one.
+            double killDelaySeconds = 0.05 + (Random.Shared.NextDouble() * 0.5);
+            using var directory = new TempDirectory();
+            using (var soak = SoakProcess.Start(directory.Path, "first-start"))
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(killDelaySeconds));
+                soak.Kill();
+                soak.AssertNoErrors();
+            }
+
+            string leftBehind = string.Join(", ", Directory.GetFiles(directory.Path).Select(Path.GetFileName));
+            string context = $"run {run}, killed {killDelaySeconds:F3} s in, leaving {leftBehind}";
+            using (SaveStore store = SaveStore.Open(directory.Path))
+            {
+                Assert.True(store.StartupProblem is null, $"{context}: {store.StartupProblem}");
+                Assert.False(store.TryTakeNotice(out string notice), $"{context}: {notice}");
+                store.SetInt("first", 1);
+            }
+
+            Assert.True(Directory.GetFiles(directory.Path, "*.damaged-*").Length == 0, context);
+            Assert.True(Directory.GetFiles(directory.Path, SaveStore.FileName + ".new*").Length == 0, context);
+            using SaveStore next = SaveFileFixtures.Reopen(directory.Path);
+            Assert.Equal(1, next.GetInt("first"));
         }
     }
 
@@ -62,74 +91,18 @@ public sealed class SaveStoreKillTests
         }
     }
 
-    private static (int Frame, double Elapsed) RunAndKill(string soakProgram, string saveDirectory, double killDelaySeconds)
+    private static (int Frame, double Elapsed) RunAndKill(string saveDirectory, double killDelaySeconds)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        string[] lines;
+        using (var soak = SoakProcess.Start(saveDirectory))
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(soakProgram);
-        start.ArgumentList.Add(saveDirectory);
-
-        var lines = new List<string>();
-        var errors = new List<string>();
-        using var firstLine = new ManualResetEventSlim();
-        using var soak = new Process { StartInfo = start };
-        soak.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is null)
-            {
-                return;
-            }
-
-            lock (lines)
-            {
-                lines.Add(e.Data);
-            }
-
-            firstLine.Set();
-        };
-        soak.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data is not null)
-            {
-                lock (errors)
-                {
-                    errors.Add(e.Data);
-                }
-            }
-        };
-
-        soak.Start();
-        soak.BeginOutputReadLine();
-        soak.BeginErrorReadLine();
-        try
-        {
-            Assert.True(firstLine.Wait(TimeSpan.FromSeconds(20)), "the soak program printed nothing: " + string.Join('\n', errors));
             Thread.Sleep(TimeSpan.FromSeconds(killDelaySeconds));
-        }
-        finally
-        {
-            // Process.Kill is SIGKILL on Linux (TerminateProcess on Windows): the soak runs no code on its way out.
             soak.Kill();
-            soak.WaitForExit();
+            soak.AssertNoErrors();
+            lines = soak.Lines();
         }
 
-        Assert.True(errors.Count == 0, "the soak program reported: " + string.Join('\n', errors));
         string[] last = lines[^1].Split(' ');
         return (int.Parse(last[0], CultureInfo.InvariantCulture), double.Parse(last[1], CultureInfo.InvariantCulture));
-    }
-
-    /// <summary>
-    /// The soak program, which the project reference copies beside the tests with its runtime
-    /// settings, so it is found wherever the build puts its output.
-    /// </summary>
-    private static string LocateSoakProgram()
-    {
-        string program = Path.Combine(AppContext.BaseDirectory, "Brakka.StoreSoak.dll");
-        Assert.True(File.Exists(program), $"{program} is missing; build the test project first");
-        return program;
     }
 }
