@@ -30,6 +30,7 @@ public static class RaceLogicBuilder
     {
         GAME_STYLE.solo or GAME_STYLE.time => true,
         GAME_STYLE.onelap or GAME_STYLE.legends or GAME_STYLE._1vs1 or GAME_STYLE.elimination => true,
+        GAME_STYLE.amateur => true,
         GAME_STYLE.professional => spec.Logic is GameLogicType.Avoid or GameLogicType.SoloTime or GameLogicType.S_Avoid
             or GameLogicType.AI or GameLogicType.Elimination,
         // The cup's races keep the free drive until its rules come: a cup case goes here and in AddLogic.
@@ -64,6 +65,7 @@ public static class RaceLogicBuilder
             FinalPlace place = logicObject.AddComponent<FinalPlace>();
             (place.logic, place.label) = (standings, screen.Results.Place);
         }
+        if (logic is TutorialGameLogic tutorial) TutorialScreen.Wire(tutorial, stage.MainCamera);
 
         foreach (SceneObject volume in track.Checkpoints)
         {
@@ -100,6 +102,7 @@ public static class RaceLogicBuilder
                 EliminationGameLogic elimination = logicObject.AddComponent<EliminationGameLogic>();
                 elimination.is_track_disconnected = spec.IsTrackDisconnected;
                 return elimination;
+            case GAME_STYLE.amateur: return logicObject.AddComponent<TutorialGameLogic>();
             case GAME_STYLE.professional when spec.Logic == GameLogicType.AI:
                 return logicObject.AddComponent<AIBasicRaceGameLogic>();
             case GAME_STYLE.professional when spec.Logic == GameLogicType.Elimination:
