@@ -46,6 +46,12 @@ public class AICar : Behaviour
     /// <summary>Heading changes this large in one step are a jump (a rewind or a spin's snap), not a turn to follow.</summary>
     public const float LargestSteerBalanceTurn = 10f;
 
+    /// <summary>Up to this speed, m/s, a swerve from an obstacle takes the full lock; above it, the lock shrinks with speed.</summary>
+    public const float FullSwerveSpeed = 10f;
+
+    /// <summary>The least share of the lock a swerve takes at any speed.</summary>
+    public const float SmallestSwerveShare = 0.25f;
+
     /// <summary>
     /// A ray hit on a surface facing up more steeply than this (its normal's upward share) is the
     /// road rising ahead or a kerb, not an obstacle: a 20 cm high ray meets the road in every dip.
@@ -230,9 +236,7 @@ public class AICar : Behaviour
     {
         if (!avoiding)
         {
-            Vector3 p = Transform.InverseTransformPoint(target);
-            float length = p.Length();
-            float angle = length > 0f ? p.X / length * max_steer_angle : 0f;
+            float angle = steerTowards(Transform.InverseTransformPoint(target));
             wheelcolliders[0].steerAngle = angle;
             wheelcolliders[1].steerAngle = angle;
         }
@@ -257,6 +261,20 @@ public class AICar : Behaviour
         float angle = length > 0f ? -p.X / length * max_steer_angle : 0f;
         wheelcolliders[0].steerAngle = angle;
         wheelcolliders[1].steerAngle = angle;
+    }
+
+    /// <summary>
+    /// The steering for a target at p in the car's own frame: the sideways share of the way to it
+    /// times the lock. A target behind the car gets full lock towards its side, so a car that has
+    /// spun round turns back instead of driving off the wrong way (where the share would shrink
+    /// to nothing as the target falls straight behind).
+    /// </summary>
+    private float steerTowards(Vector3 p)
+    {
+        float length = p.Length();
+        if (length <= 0f) return 0f;
+        if (p.Z < 0f) return p.X >= 0f ? max_steer_angle : -max_steer_angle;
+        return p.X / length * max_steer_angle;
     }
 
     /// <summary>Grass takes a wheel's drive and brakes it; any wheel on the road gives all four the drive back.</summary>
@@ -352,8 +370,20 @@ public class AICar : Behaviour
         }
 
         if (!avoiding) return;
-        wheelcolliders[0].steerAngle = s * max_steer_angle;
-        wheelcolliders[1].steerAngle = s * max_steer_angle;
+        float angle = s * max_steer_angle * avoidanceShare();
+        wheelcolliders[0].steerAngle = angle;
+        wheelcolliders[1].steerAngle = angle;
+    }
+
+    /// <summary>
+    /// How much of the lock a swerve takes at the car's speed: all of it up to
+    /// <see cref="FullSwerveSpeed"/>, less above, so that a glimpse of the barrier in a fast bend
+    /// turns the car away from it instead of spinning it.
+    /// </summary>
+    private float avoidanceShare()
+    {
+        float speed = m_rigidbody!.Velocity.Length();
+        return speed <= FullSwerveSpeed ? 1f : MathF.Max(SmallestSwerveShare, FullSwerveSpeed / speed);
     }
 
     private bool sees(Vector3 origin, Vector3 direction, out RaycastHit hit) =>

@@ -53,7 +53,7 @@ public sealed class ComputerCarTests
         string[] names = [.. field.Racers.Select(car => car.GetComponent<CarFakeIdentity>()!.identity_name)];
         CarNameTags tags = RacerNameTags.Build([.. field.Racers.Select(car => car.SceneObject)])!;
         var camera = new SceneObject("Camera").AddComponent<Camera>();
-        camera.Transform.SetPositionAndRotation(field.Track.Start.Position + new System.Numerics.Vector3(0f, 3f, -14f), field.Track.Start.Rotation);
+        camera.Transform.SetPositionAndRotation(field.Track.Start.Position + new System.Numerics.Vector3(0f, 4f, -26f), field.Track.Start.Rotation);
         field.Host.RunFrame();
 
         Assert.All(names, name => Assert.Contains(name, RacerNames.All));

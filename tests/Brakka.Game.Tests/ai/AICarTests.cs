@@ -57,6 +57,23 @@ public sealed class AICarTests
     }
 
     [Theory]
+    [InlineData(30f, 10f, 45f * 0.9487f)]
+    // Behind the car, even almost straight behind, the waypoint gets full lock towards its side.
+    [InlineData(1f, -60f, 45f)]
+    [InlineData(-1f, -60f, -45f)]
+    public void The_car_steers_by_the_side_its_waypoint_lies_on_and_turns_round_for_one_behind_it(float x, float z, float expectedSteer)
+    {
+        using var game = new TestGame();
+        TestCar.Ground(game);
+        (TestCar car, _) = Build(game, new Vector3(x, 0f, z));
+        game.Frames(GateFrames);
+        car.RunSteps(1);
+
+        Assert.Equal(expectedSteer, car.Wheels[0].steerAngle, 0);
+        Assert.Equal(expectedSteer, car.Wheels[1].steerAngle, 0);
+    }
+
+    [Theory]
     [InlineData(false, 2, 0)]
     [InlineData(false, 1, 2)]
     [InlineData(true, 2, 1)]
