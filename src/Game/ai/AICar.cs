@@ -125,6 +125,9 @@ public class AICar : Behaviour
     private Vector3[][] lanePaths = [];
     private float laneChangeAllowedAt;
     private bool closingIn;
+    private bool lookAheadThisStep;
+    /// <summary>Backing-away routines still waiting to end.</summary>
+    private int reversing;
     /// <summary>The speed, m/s, for the bend at the waypoint driven to; recomputed as the car moves on.</summary>
     private float bendSpeed = float.PositiveInfinity;
     private int bendSpeedFor = -1;
@@ -211,7 +214,9 @@ public class AICar : Behaviour
         }
         else
         {
-            if (!stop_car) lookForCarAhead();
+            // A car ahead is looked for every other step: a pass or a lift a step later is still in time.
+            lookAheadThisStep = !lookAheadThisStep;
+            if (!stop_car && lookAheadThisStep) lookForCarAhead();
             driveTowards(paths[current_path]);
             sensors();
         }
@@ -443,10 +448,11 @@ public class AICar : Behaviour
             pendingFirst = (pendingFirst + 1) % PendingCheckCapacity;
             pendingCount--;
         }
-        if (anyEnded && slow && !is_car_stuck)
+        if (anyEnded && slow)
         {
+            // Routines of the last backing away still running make this the same time, not a new one.
+            if (!is_car_stuck && reversing == 0) times_backed_away++;
             is_car_stuck = true;
-            times_backed_away++;
         }
         if (!slow) return;
         if (pendingCount == PendingCheckCapacity)
@@ -469,8 +475,16 @@ public class AICar : Behaviour
             wheel.motorTorque = reverse_axis * max_torque;
             wheel.brakeTorque = 0f;
         }
-        yield return new WaitSeconds(seconds);
-        is_car_stuck = false;
+        reversing++;
+        try
+        {
+            yield return new WaitSeconds(seconds);
+            is_car_stuck = false;
+        }
+        finally
+        {
+            reversing--;
+        }
     }
 
     /// <summary>The lanes' chains, when every lane has as many waypoints as the car's own chain; otherwise none.</summary>

@@ -132,6 +132,7 @@ public sealed class AICarTests
 
         game.Frames(30);
         Assert.False(driver.is_car_stuck);
+        Assert.Equal(1, driver.times_backed_away);
     }
 
     [Fact]
@@ -143,6 +144,7 @@ public sealed class AICarTests
         game.Frames(GateFrames + 8 * 60);
 
         Assert.False(driver.is_car_stuck);
+        Assert.Equal(0, driver.times_backed_away);
     }
 
     [Theory]
