@@ -46,4 +46,23 @@ public class HeadlessRunTests
         Assert.NotNull(run.Autopilot);
         Assert.InRange(run.Autopilot.DistanceDriven, 100f, 12f * 40f);
     }
+
+    [Fact]
+    public void A_race_against_computer_cars_reports_the_field_and_the_place_it_ended_in_and_a_race_alone_reports_neither()
+    {
+        var race = new HeadlessRun(GameScenes.Create(), new AppOptions { Seconds = 150, Seed = 3, Driver = DriverChoice.Autopilot });
+        using (JsonDocument json = JsonDocument.Parse(race.Run(SaveStore.InMemory(), "31").ToJson()))
+        {
+            JsonElement root = json.RootElement;
+            Assert.NotEqual("none", root.GetProperty("outcome").GetString());
+            Assert.Equal(6, root.GetProperty("racers").GetInt32());
+            Assert.InRange(root.GetProperty("position").GetInt32(), 1, 6);
+            Assert.Equal(JsonValueKind.Null, root.GetProperty("eliminated").ValueKind);
+        }
+
+        var alone = new HeadlessRun(GameScenes.Create(), new AppOptions { Seconds = 2, Seed = 3 });
+        using JsonDocument solo = JsonDocument.Parse(alone.Run(SaveStore.InMemory(), "101").ToJson());
+        Assert.Equal(JsonValueKind.Null, solo.RootElement.GetProperty("position").ValueKind);
+        Assert.Equal(JsonValueKind.Null, solo.RootElement.GetProperty("racers").ValueKind);
+    }
 }

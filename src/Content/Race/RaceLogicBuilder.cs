@@ -29,7 +29,11 @@ public static class RaceLogicBuilder
     public static bool HasRaceLogic(RaceSceneSpec spec) => spec.GameStyle switch
     {
         GAME_STYLE.solo or GAME_STYLE.time => true,
-        GAME_STYLE.professional => spec.Logic is GameLogicType.Avoid or GameLogicType.SoloTime or GameLogicType.S_Avoid,
+        GAME_STYLE.onelap or GAME_STYLE.legends or GAME_STYLE._1vs1 or GAME_STYLE.elimination => true,
+        GAME_STYLE.amateur => true,
+        GAME_STYLE.professional => spec.Logic is GameLogicType.Avoid or GameLogicType.SoloTime or GameLogicType.S_Avoid
+            or GameLogicType.AI or GameLogicType.Elimination,
+        // The cup's races keep the free drive until its rules come: a cup case goes here and in AddLogic.
         _ => false,
     };
 
@@ -41,7 +45,7 @@ public static class RaceLogicBuilder
 
         SceneObject career = BuildCareer(spec);
         var logicObject = new SceneObject(LogicObjectName);
-        AvoidGameLogic logic = AddLogic(spec, logicObject);
+        GameLogic logic = AddLogic(spec, logicObject);
         OgaAmebo advisor = logicObject.AddComponent<OgaAmebo>();
         LoadingPanel loading = logicObject.AddComponent<LoadingPanel>();
         PauseScript pause = logicObject.AddComponent<PauseScript>();
@@ -49,13 +53,19 @@ public static class RaceLogicBuilder
         pauseControl.pause = pause;
         logicObject.AddComponent<RaceReport>().logic = logic;
 
-        RaceScreen screen = RaceScreen.Build(LoseDetail(spec.Variant));
+        RaceScreen screen = RaceScreen.Build(LoseDetail(spec));
         WireCareer(logic, career);
         WireRace(logic, spec, track, stage, screen, captionCanvas);
         WireAdvisor(advisor, screen.Advisor);
         loading.loading_panel = screen.LoadingOverlay;
         screen.Pause.Wire(pause, pauseControl, logic.restartLeveL, logic.loadMainMenu);
         WireResults(logic, screen.Results);
+        if (logic is AIBasicRaceGameLogic standings)
+        {
+            FinalPlace place = logicObject.AddComponent<FinalPlace>();
+            (place.logic, place.label) = (standings, screen.Results.Place);
+        }
+        if (logic is TutorialGameLogic tutorial) TutorialScreen.Wire(tutorial, stage.MainCamera);
 
         foreach (SceneObject volume in track.Checkpoints)
         {
@@ -64,7 +74,7 @@ public static class RaceLogicBuilder
         return logic;
     }
 
-    private static AvoidGameLogic AddLogic(RaceSceneSpec spec, SceneObject logicObject)
+    private static GameLogic AddLogic(RaceSceneSpec spec, SceneObject logicObject)
     {
         switch (spec.GameStyle)
         {
@@ -76,6 +86,27 @@ public static class RaceLogicBuilder
                 TimeRaceGameLogic time = logicObject.AddComponent<TimeRaceGameLogic>();
                 time.is_track_disconnected = spec.IsTrackDisconnected;
                 return time;
+            case GAME_STYLE.onelap:
+                OneLapRaceGameLogic oneLap = logicObject.AddComponent<OneLapRaceGameLogic>();
+                oneLap.is_track_disconnected = spec.IsTrackDisconnected;
+                return oneLap;
+            case GAME_STYLE.legends:
+                LegendsRaceGameLogic legends = logicObject.AddComponent<LegendsRaceGameLogic>();
+                legends.is_track_disconnected = spec.IsTrackDisconnected;
+                return legends;
+            case GAME_STYLE._1vs1:
+                _1vs1RaceGameLogic oneOnOne = logicObject.AddComponent<_1vs1RaceGameLogic>();
+                oneOnOne.is_track_disconnected = spec.IsTrackDisconnected;
+                return oneOnOne;
+            case GAME_STYLE.elimination:
+                EliminationGameLogic elimination = logicObject.AddComponent<EliminationGameLogic>();
+                elimination.is_track_disconnected = spec.IsTrackDisconnected;
+                return elimination;
+            case GAME_STYLE.amateur: return logicObject.AddComponent<TutorialGameLogic>();
+            case GAME_STYLE.professional when spec.Logic == GameLogicType.AI:
+                return logicObject.AddComponent<AIBasicRaceGameLogic>();
+            case GAME_STYLE.professional when spec.Logic == GameLogicType.Elimination:
+                return logicObject.AddComponent<EliminationGameLogic>();
             default:
                 AvoidGameLogic clock = logicObject.AddComponent<AvoidGameLogic>();
                 clock.play_time = ProfessionalSecondsPerLap * spec.Laps;
@@ -95,6 +126,10 @@ public static class RaceLogicBuilder
             case GAME_STYLE.solo: career.AddComponent<SoloLevelManager>(); break;
             case GAME_STYLE.time: career.AddComponent<TimeLevelManager>(); break;
             case GAME_STYLE.professional: career.AddComponent<BasicLevelManager>(); break;
+            case GAME_STYLE.onelap: career.AddComponent<OneLapLevelManager>(); break;
+            case GAME_STYLE.legends: career.AddComponent<LegendsLevelManager>(); break;
+            case GAME_STYLE._1vs1: career.AddComponent<_1vs1LevelManager>(); break;
+            case GAME_STYLE.elimination: career.AddComponent<EliminationLevelManager>(); break;
         }
         return career;
     }
@@ -107,16 +142,30 @@ public static class RaceLogicBuilder
         logic.solo_level_manager = career.GetComponent<SoloLevelManager>();
         logic.time_level_manager = career.GetComponent<TimeLevelManager>();
         logic.basic_level_manager = career.GetComponent<BasicLevelManager>();
+        logic.one_lap_level_manager = career.GetComponent<OneLapLevelManager>();
+        logic.legends_level_manager = career.GetComponent<LegendsLevelManager>();
+        logic._1vs1_level_manager = career.GetComponent<_1vs1LevelManager>();
+        logic.elimination_level_manager = career.GetComponent<EliminationLevelManager>();
     }
 
-    private static void WireRace(AvoidGameLogic logic, RaceSceneSpec spec, BuiltTrack track, PlayerStage.Stage stage, RaceScreen screen, SceneObject? captionCanvas)
+    private static void WireRace(GameLogic logic, RaceSceneSpec spec, BuiltTrack track, PlayerStage.Stage stage, RaceScreen screen, SceneObject? captionCanvas)
     {
         logic.game_style = spec.GameStyle;
         logic.number_of_laps = spec.Laps;
-        logic.game_mode = (AvoidGameLogic.GameMode)(int)spec.Variant;
         logic.waypoints = track.Waypoints;
         logic.display_number_of_laps = screen.LapLabel;
-        logic.game_time_left = screen.TimeLeftLabel;
+        switch (logic)
+        {
+            case AvoidGameLogic clock:
+                clock.game_mode = (AvoidGameLogic.GameMode)(int)spec.Variant;
+                clock.game_time_left = screen.TimeLeftLabel;
+                break;
+            case AIBasicRaceGameLogic standings:
+                // The race clock takes the clock's line; the place stands at the right of the board.
+                standings.game_time_display = screen.TimeLeftLabel;
+                standings.display_player_position = screen.PlaceLabel;
+                break;
+        }
 
         // The race writes the speed read-out; its stage was built without a writer of its own.
         logic.speed_display = stage.Hud.SpeedReadout;
@@ -158,7 +207,11 @@ public static class RaceLogicBuilder
         }
     }
 
-    private static string LoseDetail(RuleVariant variant) => variant == RuleVariant.STRICT_AVOID_OBSTACLE
-        ? "Out of time, or the car touched the scenery"
-        : "The clock ran out before the laps were done";
+    private static string LoseDetail(RaceSceneSpec spec) => spec.Logic switch
+    {
+        GameLogicType.AI => "Another car finished first",
+        GameLogicType.Elimination => "Your car was last when the countdown ran out",
+        _ when spec.Variant == RuleVariant.STRICT_AVOID_OBSTACLE => "Out of time, or the car touched the scenery",
+        _ => "The clock ran out before the laps were done",
+    };
 }

@@ -5,8 +5,10 @@ namespace Brakka.Content.Race;
 
 /// <summary>
 /// Fills the run's report (`--report`) with how the race went: the mode, the outcome once it is
-/// reached, the laps driven, the race time and the gold before and after. It only reads the race,
-/// so a run with a report plays exactly as one without.
+/// reached (a car taken back to the garage worn out or dry has lost), the laps driven, the race
+/// time, the gold before and after and, in a race against computer cars, the racers, the
+/// player's place and how many an elimination took off. It only reads the race, so a run with a
+/// report plays exactly as one without.
 /// </summary>
 public sealed class RaceReport : Behaviour
 {
@@ -26,10 +28,18 @@ public sealed class RaceReport : Behaviour
 
     protected override void Update()
     {
-        if (report == null || logic == null || !logic.is_game_over) return;
-        report.Outcome = logic.didWin() ? RunReport.Win : RunReport.Lose;
+        if (report == null || logic == null) return;
+        // A car worn out or run dry goes back to the garage before the race has an outcome; the
+        // race stays booked as lost, and the report says so.
+        bool takenToGarage = !logic.call_once_for_another;
+        if (!logic.is_game_over && !takenToGarage) return;
+        report.Outcome = logic.is_game_over && logic.didWin() ? RunReport.Win : RunReport.Lose;
         report.Laps = logic.player_car?.GetComponent<CarLapCounter>()?.getLapNumber();
         report.FinishTime = logic.calculate_player_finish_time;
         report.GoldAfter = SavedState.GetInt(Gold.gold_value_key);
+        if (logic is not AIBasicRaceGameLogic standings || standings.opponent_cars.Length == 0) return;
+        report.Racers = standings.opponent_cars.Length + 1;
+        report.Position = standings.calculateFinalPosition();
+        if (standings is EliminationGameLogic elimination) report.Eliminated = elimination.eliminated_count;
     }
 }

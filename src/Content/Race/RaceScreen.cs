@@ -38,8 +38,11 @@ public sealed class RaceScreen
     /// <summary>Laps done and laps to do, as the race writes it ("1/3").</summary>
     public required Label LapLabel { get; init; }
 
-    /// <summary>The clock of the races against it ("Time Left: 393 secs"); empty in the others.</summary>
+    /// <summary>The clock: the time left in the races against it ("Time Left: 393 secs"), the race time in those against computer cars ("Time: 42 secs").</summary>
     public required Label TimeLeftLabel { get; init; }
+
+    /// <summary>The player's place in the races against computer cars ("2nd", "2nd / 4"); empty in the others.</summary>
+    public required Label PlaceLabel { get; init; }
 
     /// <summary>The start countdown's label, with its counter and the rev it plays.</summary>
     public required StartCounter Countdown { get; init; }
@@ -68,6 +71,9 @@ public sealed class RaceScreen
         Label timeLeft = HudWidgets.Text(board, "TimeLeftLabel", "", HudWidgets.Middle, new Vector2(0f, -26f), new Vector2(372f, 30f), 24, bold: true);
         timeLeft.alignment = TextAlignment.MiddleLeft;
         timeLeft.color = RaceArt.WinColour;
+        Label place = HudWidgets.Text(board, "PlaceLabel", "", HudWidgets.Middle, new Vector2(110f, 14f), new Vector2(160f, 44f), 38, bold: true);
+        place.alignment = TextAlignment.MiddleRight;
+        place.color = RaceArt.TextColour;
         Button pauseButton = PauseMenu.BuildButton(inRace);
 
         StartCounter countdown = BuildCountdown(root);
@@ -82,6 +88,7 @@ public sealed class RaceScreen
             InRace = inRace.SceneObject,
             LapLabel = lap,
             TimeLeftLabel = timeLeft,
+            PlaceLabel = place,
             Countdown = countdown,
             Results = results,
             Advisor = advisor,

@@ -15,7 +15,9 @@ public sealed record ResultPanel(SceneObject Panel, Button Restart, Button MainM
 /// row that earned nothing off the board, and the rows below close up), the total under them and
 /// the line for a level the win opened, closing up under the rows that stay. The lose board says the race is lost. Four seconds later
 /// the race swaps either for the congratulation or sympathy panel, whose buttons restart the race
-/// or go back to the menu; the time-out panel is the same for a race that ends on the clock.
+/// or go back to the menu; the time-out panel is the same for a race that ends on the clock. In a
+/// race against computer cars the lose board and both closing panels also give the place the
+/// player finished in (written to <see cref="Place"/>, echoed on the closing panels).
 /// </summary>
 public sealed record ResultPanels(
     SceneObject Win,
@@ -29,7 +31,8 @@ public sealed record ResultPanels(
     Label FinishTime,
     Label BasicReward,
     Label OverallReward,
-    Label LevelUnlocked)
+    Label LevelUnlocked,
+    Label Place)
 {
     public const string WinHeading = "YOU WIN!";
     public const string LoseHeading = "RACE LOST";
@@ -82,6 +85,8 @@ public sealed record ResultPanels(
         RectTransform lose = Board(parent, "LosePanel", new Vector2(560f, 200f), RaceArt.LoseColour);
         RaceWidgets.Heading(lose, "LoseHeading", LoseHeading, new Vector2(0f, 30f), 500f, RaceArt.LoseColour, 52);
         RaceWidgets.Line(lose, "LoseDetail", loseDetail, new Vector2(0f, -40f), 500f);
+        Label place = RaceWidgets.Line(lose, "LosePlace", "", new Vector2(0f, -75f), 500f);
+        place.color = RaceArt.TextColour;
 
         ResultPanel congratulation = Closing(parent, "CongratulationPanel", CongratulationHeading, RaceArt.WinColour, out RectTransform congratulationBoard);
         Label total = RaceWidgets.Line(congratulationBoard, "CongratulationTotal", "", new Vector2(0f, 30f), 500f, 28);
@@ -91,15 +96,25 @@ public sealed record ResultPanels(
         Label level = RaceWidgets.Line(congratulationBoard, "CongratulationLevel", "", new Vector2(0f, -10f), 500f, 22);
         level.color = HudArt.AccentColour;
         level.SceneObject.AddComponent<EchoLabel>().source = unlocked;
+        Echo(congratulationBoard, "CongratulationPlace", place, new Vector2(0f, -45f));
 
         ResultPanel sympathy = Closing(parent, "SympathyPanel", SympathyHeading, RaceArt.LoseColour, out RectTransform sympathyBoard);
         RaceWidgets.Line(sympathyBoard, "SympathyDetail", "Have another go, or pick another race", new Vector2(0f, 14f), 500f);
+        Echo(sympathyBoard, "SympathyPlace", place, new Vector2(0f, -30f));
 
         ResultPanel timeOut = Closing(parent, "TimeOutPanel", TimeOutHeading, RaceArt.LoseColour, out RectTransform timeOutBoard);
         RaceWidgets.Line(timeOutBoard, "TimeOutDetail", "The clock ran out", new Vector2(0f, 14f), 500f);
 
         foreach (SceneObject board in new[] { win.SceneObject, lose.SceneObject, congratulation.Panel, sympathy.Panel, timeOut.Panel }) board.SetActive(false);
-        return new ResultPanels(win.SceneObject, lose.SceneObject, congratulation, sympathy, timeOut, skid, air, clean, record, basic, overall, unlocked);
+        return new ResultPanels(win.SceneObject, lose.SceneObject, congratulation, sympathy, timeOut, skid, air, clean, record, basic, overall, unlocked, place);
+    }
+
+    /// <summary>A line that repeats another board's label.</summary>
+    private static void Echo(RectTransform board, string name, Label source, Vector2 centre)
+    {
+        Label line = RaceWidgets.Line(board, name, "", centre, 500f);
+        line.color = RaceArt.TextColour;
+        line.SceneObject.AddComponent<EchoLabel>().source = source;
     }
 
     private static RectTransform Board(RectTransform parent, string name, Vector2 size, Colour rim) =>

@@ -3,6 +3,7 @@ using Brakka.Content.Race;
 using Brakka.Content.Tracks;
 using Brakka.Content.Tracks.Locations;
 using Brakka.Engine.Scenes;
+using Brakka.Engine.UI;
 
 namespace Brakka.Content.Scenes;
 
@@ -34,12 +35,20 @@ public static class RaceScene
         for (int k = 0; k < Math.Min(spec.Opponents, track.GridSlots.Count); k++) racers.Add(ComputerCars.Opponent(k, track, (int)spec.Location));
         RacerNameTags.Build(racers);
         for (int k = 0; k < Math.Min(spec.PoliceCars, track.PoliceSpots.Count); k++) ComputerCars.Police(k, track.PoliceSpots[k]);
+        // Where computer cars race, H winds them all back to look at how they drove.
+        if (spec.Opponents > 0) ObjectHistory.init();
         yield return 0.85f;
 
         bool rules = RaceLogicBuilder.HasRaceLogic(spec);
         PlayerStage.Stage stage = PlayerStage.Build(track, writeSpeed: !rules);
-        SceneObject captionCanvas = SceneCaption.Build(spec).Transform.Root.SceneObject;
-        if (rules) RaceLogicBuilder.Attach(spec, track, stage, captionCanvas);
+        Label caption = SceneCaption.Build(spec);
+        SceneObject captionCanvas = caption.Transform.Root.SceneObject;
+        GameLogic? logic = rules ? RaceLogicBuilder.Attach(spec, track, stage, captionCanvas) : null;
+        if (logic != null)
+        {
+            CaptionLaps laps = caption.SceneObject.AddComponent<CaptionLaps>();
+            (laps.caption, laps.logic, laps.spec) = (caption, logic, spec);
+        }
         else FreeRunPause.Attach();
         yield return 1f;
     }

@@ -35,15 +35,15 @@ public sealed record RaceSceneSpec(
         }
     }
 
-    /// <summary>The caption a player reads when the scene has loaded: place, mode and laps.</summary>
-    public string Caption
+    /// <summary>The caption a player reads when the scene has loaded: place, mode and the scene's laps.</summary>
+    public string Caption => CaptionFor(Laps);
+
+    /// <summary>The caption with the laps the race really runs, which modes that work out their own laps know only when it starts.</summary>
+    public string CaptionFor(int lapCount)
     {
-        get
-        {
-            string laps = Laps == 1 ? "1 lap" : $"{Laps} laps";
-            string rules = GameStyle == GAME_STYLE.professional ? $" ({RaceModes.RuleTitle(Logic)})" : "";
-            return $"{RaceLocations.DisplayName(Location)} · {RaceModes.Title(GameStyle)}{rules} · {laps}";
-        }
+        string laps = lapCount == 1 ? "1 lap" : $"{lapCount} laps";
+        string rules = GameStyle == GAME_STYLE.professional ? $" ({RaceModes.RuleTitle(Logic)})" : "";
+        return $"{RaceLocations.DisplayName(Location)} · {RaceModes.Title(GameStyle)}{rules} · {laps}";
     }
 
     /// <summary>Professional scenes visit every circuit three times; 1 for the first visit.</summary>

@@ -13,7 +13,10 @@ public static class SceneCaption
     public const string CaptionName = "SceneCaption";
     public const string HintText = "Esc or Start: pause";
 
-    internal static Label Build(RaceSceneSpec spec) => Build($"{spec.Index}  {spec.Caption}");
+    internal static Label Build(RaceSceneSpec spec) => Build(TitleOf(spec, spec.Laps));
+
+    /// <summary>A race scene's title: its index, then place, mode and laps.</summary>
+    internal static string TitleOf(RaceSceneSpec spec, int laps) => $"{spec.Index}  {spec.CaptionFor(laps)}";
 
     /// <summary>The plate with any title and the way out under it; it stays clear of the mirror at the top centre of the race screen.</summary>
     internal static Label Build(string title, string hint = HintText)

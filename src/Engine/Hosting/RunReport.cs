@@ -28,6 +28,15 @@ public sealed class RunReport
     public int? GoldBefore { get; set; }
     public int? GoldAfter { get; set; }
 
+    /// <summary>The player's place at the end, 1 = first; null in a race without opponents.</summary>
+    public int? Position { get; set; }
+
+    /// <summary>The racers on the grid, the player included; null in a race without opponents.</summary>
+    public int? Racers { get; set; }
+
+    /// <summary>In an elimination race, how many racers were taken off, the player included.</summary>
+    public int? Eliminated { get; set; }
+
     /// <summary>True when every change of the run reached the save file; false when some did not, or the run played without saving.</summary>
     public bool? SaveOk { get; set; }
 
@@ -48,6 +57,9 @@ public sealed class RunReport
             WriteOrNull(json, "finish_time", FinishTime);
             WriteOrNull(json, "gold_before", GoldBefore);
             WriteOrNull(json, "gold_after", GoldAfter);
+            WriteOrNull(json, "position", Position);
+            WriteOrNull(json, "racers", Racers);
+            WriteOrNull(json, "eliminated", Eliminated);
             if (SaveOk.HasValue) json.WriteBoolean("save_ok", SaveOk.Value);
             else json.WriteNull("save_ok");
             json.WriteEndObject();

@@ -16,6 +16,8 @@ public sealed class CarCamera : Behaviour
     /// <summary>Ends the opening swing a second and a half before the start gate opens.</summary>
     private static readonly float opening_length = TimeWaiter.time_waiter - 1.5f;
 
+    public const string ComputerCarTag = "AICar";
+
     public float counter;
     public Transform? car_follow;
     public Transform? car_follow_fps;
@@ -25,6 +27,8 @@ public sealed class CarCamera : Behaviour
     public Camera? m_camera;
     public bool fps_view;
     public float fps_distance = 0.5f;
+    /// <summary>The computer cars in the race, as they stood when the camera started.</summary>
+    public SceneObject[] opponent_cars = [];
     /// <summary>The scene's opening camera swing, switched off when the chase takes over.</summary>
     public Behaviour? opening_animation;
 
@@ -39,6 +43,7 @@ public sealed class CarCamera : Behaviour
             m_camera.fieldOfView = 70f;
         }
         fps_view = false;
+        opponent_cars = SceneObject.FindAllWithTag(ComputerCarTag);
     }
 
     protected override void Update()

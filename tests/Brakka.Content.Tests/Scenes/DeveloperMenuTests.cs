@@ -166,17 +166,17 @@ public sealed class DeveloperMenuTests
     {
         using var game = new MenuGame();
         // A scene whose rules are not played yet: the pause menu's main-menu button takes it back.
-        game.Click(game.Menu.mode_buttons[GAME_STYLE.legends]);
-        game.Click(game.Menu.scene_buttons[65]);
-        Assert.True(game.RunUntilScene(65));
+        game.Click(game.Menu.mode_buttons[GAME_STYLE.cup]);
+        game.Click(game.Menu.scene_buttons[85]);
+        Assert.True(game.RunUntilScene(85));
 
         game.Press(Key.Escape);
         game.Click(SceneObject.FindFirst<PauseScript>()!.pause_panel!.Transform.Find("PauseBoard/MainMenu")!.SceneObject.GetComponent<Button>()!);
         Assert.True(game.RunUntilScene(GameScenes.MainMenuIndex));
         game.Host.RunFrames(2);
 
-        Assert.Equal(GAME_STYLE.legends, game.Menu.OpenMode);
-        Assert.Same(game.Menu.scene_buttons[65], game.Selected);
+        Assert.Equal(GAME_STYLE.cup, game.Menu.OpenMode);
+        Assert.Same(game.Menu.scene_buttons[85], game.Selected);
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Brakka.Content.Scenes;
 using Brakka.Engine.Core;
 using Brakka.Engine.Hosting;
 using Brakka.Engine.Input;
+using Brakka.Engine.Physics;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.UI;
 using Xunit;
@@ -66,5 +67,40 @@ public sealed class RaceSceneTests
             float moved = Vector3.Distance(before[i], cars[i].Transform.Position);
             Assert.True(moved < 0.3f, $"{cars[i].Name} rolled {moved:0.00} m");
         }
+    }
+
+    [Theory]
+    [InlineData(34)]   // a full grid
+    [InlineData(75)]   // a tutorial race
+    [InlineData(45)]   // police only: nothing to wind back
+    public void H_freezes_every_computer_car_on_the_track_and_a_second_press_lets_them_go(int index)
+    {
+        using HeadlessHost host = Start(index);
+        RigidBody[] computers = SceneObject.FindAllWithTag("AICar").Select(c => c.GetComponent<RigidBody>()!).ToArray();
+        RigidBody[] others = [.. SceneObject.FindAllWithTag("PoliceCar").Select(c => c.GetComponent<RigidBody>()!), SceneObject.FindWithTag("Clone")!.GetComponent<RigidBody>()!];
+        // A race's greeting holds time still until it is read.
+        OgaAmebo? advisor = SceneObject.FindFirst<OgaAmebo>();
+        for (int frame = 0; frame < 10; frame++)
+        {
+            host.RunFrames(1);
+            while (advisor?.messages.Count > 0) advisor.nextMessage();
+        }
+        host.RunSeconds(1);
+
+        Press(host, Key.H);
+        Assert.All(computers, body => Assert.True(body.IsKinematic, body.Name));
+        Assert.All(others, body => Assert.False(body.IsKinematic, body.Name));
+
+        Press(host, Key.H);
+        Assert.All(computers, body => Assert.False(body.IsKinematic, body.Name));
+        Assert.Equal(index == 45, SceneObject.Find(ObjectHistory.ObjectName) == null);
+    }
+
+    private static void Press(HeadlessHost host, Key key)
+    {
+        host.Runtime.Input.SetKey(key, true);
+        host.RunFrames(1);
+        host.Runtime.Input.SetKey(key, false);
+        host.RunFrames(3);
     }
 }

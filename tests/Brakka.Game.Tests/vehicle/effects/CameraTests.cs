@@ -248,4 +248,21 @@ public class CameraTests
         Assert.True(car.Car.Transform.Position.Z > 1f, "only x is held; the car still moves along the strip");
         Assert.Single(car.Car.GetComponents<ConstraintAxis>());
     }
+
+    [Fact]
+    public void The_camera_knows_the_computer_cars_standing_when_it_starts_and_no_later_ones()
+    {
+        using var game = new TestGame();
+        game.Host.Runtime.MakeCurrent();
+        var first = new SceneObject("AI - First") { Tag = "AICar" };
+        var second = new SceneObject("AI - Second") { Tag = "AICar" };
+        _ = new SceneObject("Police") { Tag = "PoliceCar" };
+        (_, CarCamera chase) = Race(game);
+
+        game.Frames(1);
+        _ = new SceneObject("AI - Late") { Tag = "AICar" };
+        game.Frames(1);
+
+        Assert.Equal(new[] { first, second }, chase.opponent_cars);
+    }
 }

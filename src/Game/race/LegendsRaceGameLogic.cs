@@ -1,0 +1,35 @@
+using Brakka.Engine.Platform;
+
+namespace Brakka;
+
+/// <summary>
+/// The legends race: one to four laps against the fastest field of the game. Over its 40 levels
+/// the opponents' top speed climbs from about 335 to about 460 and their torque from about 785
+/// to about 1010.
+/// </summary>
+public sealed class LegendsRaceGameLogic : AIBasicRaceGameLogic
+{
+    public bool is_track_disconnected;
+
+    private int level;
+
+    protected override void onSceneStart()
+    {
+        number_of_laps = is_track_disconnected ? 1 : GameRandom.Range(1, 5);
+        level = OpponentTuning.levelOf(legends_level_manager, BuildLevelsNumber.number_of_legends_levels);
+        base.onSceneStart();
+    }
+
+    protected override void onFrame()
+    {
+        base.onFrame();
+        if (!hasPlayerCar) return;
+        for (int i = 0; i < opponent_cars.Length; i++)
+        {
+            AICar? car = opponentDriver(i);
+            if (car == null) continue;
+            car.top_speed = OpponentTuning.wholeBands(level, BuildLevelsNumber.number_of_legends_levels, 320, 350, 450, 480);
+            car.max_torque = OpponentTuning.wholeBands(level, BuildLevelsNumber.number_of_legends_levels, 720, 850, 950, 1080);
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using Brakka.Engine.Platform;
+
+namespace Brakka;
+
+/// <summary>
+/// The quick race: one lap against the field. Over its 40 levels the opponents' top speed climbs
+/// from about 190 to about 365 and their torque from about 635 to about 845.
+/// </summary>
+public sealed class OneLapRaceGameLogic : AIBasicRaceGameLogic
+{
+    public bool is_track_disconnected;
+
+    private int level;
+
+    protected override void onSceneStart()
+    {
+        // The quick race is a single lap whatever the track.
+        number_of_laps = is_track_disconnected ? 1 : GameRandom.Range(1, 1);
+        level = OpponentTuning.levelOf(one_lap_level_manager, BuildLevelsNumber.number_of_one_lap_levels);
+        base.onSceneStart();
+    }
+
+    protected override void onFrame()
+    {
+        base.onFrame();
+        if (!hasPlayerCar) return;
+        for (int i = 0; i < opponent_cars.Length; i++)
+        {
+            AICar? car = opponentDriver(i);
+            if (car == null) continue;
+            car.top_speed = OpponentTuning.wholeBands(level, BuildLevelsNumber.number_of_one_lap_levels, 180, 200, 360, 380);
+            car.max_torque = OpponentTuning.wholeBands(level, BuildLevelsNumber.number_of_one_lap_levels, 620, 650, 840, 860);
+        }
+    }
+}

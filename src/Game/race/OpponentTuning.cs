@@ -1,0 +1,30 @@
+using Brakka.Engine.Platform;
+
+namespace Brakka;
+
+/// <summary>
+/// How the opponent modes set a computer car's pace for the level: a value that runs from a
+/// bottom band at level 0 to a top band at the last level, with both band ends drawn afresh each
+/// time, so the cars' targets jitter within the bands frame by frame.
+/// </summary>
+public static class OpponentTuning
+{
+    /// <summary>a + (level / levels) × (b − a), with a a whole number in [lowMin, lowMax) and b in [highMin, highMax).</summary>
+    public static float wholeBands(int level, float levels, int lowMin, int lowMax, int highMin, int highMax)
+    {
+        float a = GameRandom.Range(lowMin, lowMax);
+        float b = GameRandom.Range(highMin, highMax);
+        return a + level / levels * (b - a);
+    }
+
+    /// <summary>a + (b − a) × level / levels, with a a real number in [lowMin, lowMax] and b in [highMin, highMax].</summary>
+    public static float realBands(int level, float levels, float lowMin, float lowMax, float highMin, float highMax)
+    {
+        float a = GameRandom.Range(lowMin, lowMax);
+        float b = GameRandom.Range(highMin, highMax);
+        return a + (b - a) * level / levels;
+    }
+
+    /// <summary>A mode's level from the save, kept inside the mode's levels: a damaged save plays as the nearest real level.</summary>
+    public static int levelOf(ModeLevelManager? manager, int levels) => Math.Clamp(manager?.getCurrentLevel() ?? 0, 0, levels - 1);
+}
