@@ -111,11 +111,22 @@ public class AICar : Behaviour
     public float following_gap = 7f;
 
     /// <summary>
-    /// The sideways acceleration, m/s², a car takes a bend at: faster than that for the bend at the
-    /// waypoint it heads for and it lifts off, so a quick car does not run wide into the barrier.
-    /// 0 turns the limit off.
+    /// The sideways acceleration, m/s², a car takes a bend at: faster than that for a bend of the
+    /// next few waypoints, allowing for the slowing it can still do on the way there at
+    /// <see cref="bend_braking"/>, and it lifts off, then brakes. 0 turns the limit off. It is what
+    /// a driver dares rather than what the tyres hold, and sets the pace through the bends; the
+    /// race logics' top speed sets it on the straights.
     /// </summary>
-    public float corner_grip = 14f;
+    public float corner_grip = 6f;
+
+    /// <summary>The slowing, m/s², a car counts on before a bend; its brakes give about this when it does brake.</summary>
+    public float bend_braking = 5f;
+
+    /// <summary>How many waypoints ahead a car reads the bends.</summary>
+    public const int BendLookAhead = 3;
+
+    /// <summary>A car this much over the bend's speed, m/s, brakes rather than only lifting off.</summary>
+    public const float BrakingMargin = 1.5f;
 
     // The stuck checks as start times in a ring, so a check a frame costs no allocation.
     private readonly float[] pendingChecks = new float[PendingCheckCapacity];
@@ -128,9 +139,11 @@ public class AICar : Behaviour
     private bool lookAheadThisStep;
     /// <summary>Backing-away routines still waiting to end.</summary>
     private int reversing;
-    /// <summary>The speed, m/s, for the bend at the waypoint driven to; recomputed as the car moves on.</summary>
-    private float bendSpeed = float.PositiveInfinity;
-    private int bendSpeedFor = -1;
+    /// <summary>The speed, m/s, for the bend at each waypoint of the chain in the direction of travel; infinite on a straight.</summary>
+    private float[] bendSpeeds = [];
+    private bool bendsBackwards;
+    /// <summary>Braking for a bend this step: the brake torque each wheel on the road gets.</summary>
+    private float bendBrake;
 
     /// <summary>
     /// How many times this car has been stuck and backed away since it started: the computer cars'
@@ -285,6 +298,7 @@ public class AICar : Behaviour
     /// <summary>Grass takes a wheel's drive and brakes it; any wheel on the road gives all four the drive back.</summary>
     private void accelerateOnTrack()
     {
+        bendBrake = m_rigidbody!.Velocity.Length() > speedForBends() + BrakingMargin ? brakeTorqueFor(bend_braking) : 0f;
         foreach (WheelCollider wheel in wheelcolliders)
         {
             if (!wheel.GetGroundHit(out WheelHit hit)) continue;
@@ -296,38 +310,70 @@ public class AICar : Behaviour
             else
             {
                 accelerate();
-                wheel.brakeTorque = 0f;
+                wheel.brakeTorque = bendBrake;
             }
         }
     }
 
     private void accelerate()
     {
-        bool belowTop = getCurrentSpeedKilometersPerHour() < top_speed && m_rigidbody!.Velocity.Length() < speedForBend();
+        bool belowTop = getCurrentSpeedKilometersPerHour() < top_speed && bendBrake == 0f && m_rigidbody!.Velocity.Length() < speedForBends();
         float torque = (belowTop && !closingIn ? accelerate_axis : idle_axis) * max_torque;
         foreach (WheelCollider wheel in wheelcolliders) wheel.motorTorque = torque;
     }
 
     /// <summary>
-    /// The speed for the bend through the waypoint driven to: the radius from how far the chain turns
-    /// there over its spacing, and the speed that gives <see cref="corner_grip"/> on it.
+    /// The fastest the car may go now and still take each of the next <see cref="BendLookAhead"/>
+    /// waypoints' bends, braking at <see cref="bend_braking"/> on the way.
     /// </summary>
-    private float speedForBend()
+    private float speedForBends()
     {
-        if (bendSpeedFor == current_path) return bendSpeed;
-        bendSpeedFor = current_path;
-        bendSpeed = float.PositiveInfinity;
-        if (corner_grip <= 0f || paths.Length < 3) return bendSpeed;
+        if (corner_grip <= 0f || paths.Length < 3) return float.PositiveInfinity;
+        if (bendSpeeds.Length != paths.Length || bendsBackwards != is_moving_backwords_in_waypoints) measureBends();
         int step = is_moving_backwords_in_waypoints ? -1 : 1;
-        Vector3 before = paths[current_path] - paths[(current_path - step + paths.Length) % paths.Length];
-        Vector3 after = paths[(current_path + step + paths.Length) % paths.Length] - paths[current_path];
-        before.Y = 0f;
-        after.Y = 0f;
-        float spacing = 0.5f * (before.Length() + after.Length());
-        if (spacing <= 0f) return bendSpeed;
-        float turn = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(before), Vector3.Normalize(after)), -1f, 1f));
-        if (turn > 1e-3f) bendSpeed = MathF.Sqrt(corner_grip * spacing / turn);
-        return bendSpeed;
+        int index = current_path;
+        Vector3 from = Transform.Position;
+        float distance = 0f;
+        float allowed = float.PositiveInfinity;
+        for (int k = 0; k < BendLookAhead; k++)
+        {
+            distance += Vector3.Distance(from, paths[index]);
+            float bend = bendSpeeds[index];
+            if (!float.IsPositiveInfinity(bend)) allowed = MathF.Min(allowed, MathF.Sqrt(bend * bend + 2f * bend_braking * distance));
+            from = paths[index];
+            index = (index + step + paths.Length) % paths.Length;
+        }
+        return allowed;
+    }
+
+    /// <summary>
+    /// Each waypoint's bend speed: the radius from how far the chain turns there over its spacing,
+    /// and the speed that gives <see cref="corner_grip"/> on it.
+    /// </summary>
+    private void measureBends()
+    {
+        bendsBackwards = is_moving_backwords_in_waypoints;
+        bendSpeeds = new float[paths.Length];
+        int step = bendsBackwards ? -1 : 1;
+        for (int i = 0; i < paths.Length; i++)
+        {
+            Vector3 before = paths[i] - paths[(i - step + paths.Length) % paths.Length];
+            Vector3 after = paths[(i + step + paths.Length) % paths.Length] - paths[i];
+            before.Y = 0f;
+            after.Y = 0f;
+            float spacing = 0.5f * (before.Length() + after.Length());
+            bendSpeeds[i] = float.PositiveInfinity;
+            if (spacing <= 0f || before == Vector3.Zero || after == Vector3.Zero) continue;
+            float turn = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(before), Vector3.Normalize(after)), -1f, 1f));
+            if (turn > 1e-3f) bendSpeeds[i] = MathF.Sqrt(corner_grip * spacing / turn);
+        }
+    }
+
+    /// <summary>The brake torque on each wheel that slows the car at about the rate given, m/s².</summary>
+    private float brakeTorqueFor(float rate)
+    {
+        float radius = wheelcolliders[0].radius;
+        return rate * m_rigidbody!.Mass * radius / wheelcolliders.Length;
     }
 
     /// <summary>Turns the velocity with the heading by the share <see cref="steer_balance"/>, with all four wheels down.</summary>

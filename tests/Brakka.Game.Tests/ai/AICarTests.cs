@@ -111,6 +111,24 @@ public sealed class AICarTests
         Assert.Equal(expectedTorque, car.Wheels[2].motorTorque);
     }
 
+    [Theory]
+    [InlineData(30f, true)]
+    [InlineData(20f, false)]
+    public void A_car_coming_too_fast_to_a_sharp_bend_brakes_before_it(float speed, bool brakes)
+    {
+        using var game = new TestGame();
+        TestCar.Ground(game);
+        // Straight on for 64 m, then a right angle to the right.
+        (TestCar car, AICar driver) = Build(game, new Vector3(0f, 0f, 40f), new Vector3(0f, 0f, 64f), new Vector3(24f, 0f, 64f));
+        driver.top_speed = 500f;
+        game.Frames(GateFrames);
+        car.Body.Velocity = new Vector3(0f, 0f, speed);
+        car.RunSteps(1);
+
+        Assert.All(car.Wheels, wheel => Assert.Equal(brakes, wheel.brakeTorque > 0f));
+        Assert.All(car.Wheels, wheel => Assert.Equal(brakes ? 0f : 400f, wheel.motorTorque));
+    }
+
     [Fact]
     public void A_car_on_the_grass_is_braked_to_a_stop_then_backs_away_with_its_brakes_off_and_drives_on()
     {
