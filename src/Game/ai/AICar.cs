@@ -16,7 +16,11 @@ namespace Brakka;
 /// <para>
 /// Each physics step after the start gate it heads for its waypoint, steers away from what its
 /// five short rays see, keeps off the grass by braking on it, and presses itself onto the road.
-/// A car that has crawled for four seconds backs away for 1.1 s and drives on. It relies on the
+/// A car that has crawled for four seconds backs away for 1.1 s (brakes off, turning towards its
+/// waypoint) and drives on. Beyond that bare driving, so that a field races rather than queues:
+/// it keeps to its lane of the racing line and moves across to pass a slower car ahead, eases
+/// off and brakes for the bends of the next waypoints, swerves less the faster it goes, and turns
+/// round for a waypoint that has got behind it after a spin. It relies on the
 /// four wheels of the car's template (0 and 1 steer) on a child of its own body, and on a chain
 /// whose root is <see cref="path"/>: the root itself first, then everything below it, parent
 /// before children. The police pursuer is a subclass and drives the chain backwards.
