@@ -23,6 +23,10 @@ public static class GameScenes
     public const string Showcase = "showcase";
     public const int ShowcaseIndex = 1000;
 
+    /// <summary>The developer menu, which starts any race scene by its number; reached only by its name.</summary>
+    public const string DeveloperMenu = "dev";
+    public const int DeveloperMenuIndex = 1001;
+
     public static SceneTable Create()
     {
         var table = new SceneTable();
@@ -32,6 +36,7 @@ public static class GameScenes
         RaceScene.AddTo(table);
         FreeDriveScene.AddTo(table);
         table.Add(ShowcaseIndex, Showcase, ShowcaseScene.Build);
+        table.Add(DeveloperMenuIndex, DeveloperMenu, DeveloperMenuScene.Build);
         return table;
     }
 

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Brakka.Content.Minimap;
 using Brakka.Engine.Loop;
 
 namespace Brakka.Content.Cars;
@@ -27,6 +28,7 @@ public static class CarShelf
     {
         SceneObject car = CarTemplates.Build(model, CarVariant.Player);
         PlayerCarFitting.Fit(car, model);
+        MapIconTemplates.Mark(car, MapIconKind.Player);
         car.SetActive(false);
         SceneObject.KeepAcrossScenes(car);
         return car;

@@ -17,8 +17,8 @@ public sealed class KeepFocusInside : Behaviour
     // would pull it back and forth and the arrows could never leave the top panel's first button.
     private static readonly ConditionalWeakTable<FocusManager, List<KeepFocusInside>> open = new();
 
-    private readonly List<Button> buttons = new();
-    private Button? last;
+    private readonly List<Selectable> buttons = new();
+    private Selectable? last;
 
     protected override void OnEnable()
     {
@@ -39,17 +39,17 @@ public sealed class KeepFocusInside : Behaviour
         List<KeepFocusInside> panels = OpenPanels;
         if (panels.Count > 0 && panels[^1] != this) return;
         FocusManager focus = FocusManager.Current;
-        if (focus.Selected is Button selected && Owns(selected))
+        if (focus.Selected is { } selected && Owns(selected))
         {
             last = selected;
             return;
         }
-        Button? target = last is { IsInteractable: true } ? last : FirstLiveButton();
+        Selectable? target = last is { IsInteractable: true } ? last : FirstLiveButton();
         if (target != null) focus.SetSelected(target);
         last = target;
     }
 
-    private bool Owns(Button button)
+    private bool Owns(Selectable button)
     {
         for (Transform? t = button.Transform; t != null; t = t.Parent)
         {
@@ -58,13 +58,13 @@ public sealed class KeepFocusInside : Behaviour
         return false;
     }
 
-    private Button? FirstLiveButton()
+    private Selectable? FirstLiveButton()
     {
         buttons.Clear();
         SceneObject.CollectComponentsInChildren(buttons);
-        foreach (Button button in buttons)
+        foreach (Selectable button in buttons)
         {
-            if (button.IsInteractable) return button;
+            if (button.IsInteractable && button.navigable) return button;
         }
         return null;
     }

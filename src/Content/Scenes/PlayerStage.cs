@@ -2,6 +2,7 @@ using System.Numerics;
 using Brakka.Content.Tracks;
 using Brakka.Content.Cars;
 using Brakka.Content.Hud;
+using Brakka.Content.Minimap;
 using Brakka.Engine.Maths;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.UI;
@@ -12,8 +13,8 @@ namespace Brakka.Content.Scenes;
 /// What every scene the player drives in holds around the player's car: the garage that puts the
 /// chosen car on the start, the controls that drive it, the player's settings, the cameras that
 /// follow it (the chase camera with its opening swing, the nitro camera, the rear-view mirror),
-/// and the race screen's instruments with the warnings and on-screen controls. The race scenes
-/// and free drive build the same stage, so a car drives and looks the same in both.
+/// the race screen's instruments with the warnings and on-screen controls, and the minimap. The
+/// race scenes and free drive build the same stage, so a car drives and looks the same in both.
 /// </summary>
 public static class PlayerStage
 {
@@ -46,6 +47,7 @@ public static class PlayerStage
         nitro.Enabled = false;
         RaceHud hud = RaceHud.Build();
         Camera mirror = MirrorCamera(track.Start, hud.MirrorTexture);
+        RaceMinimap.Build(track);
 
         ManageCamera cameras = controls.AddComponent<ManageCamera>();
         cameras.main_camera = main.SceneObject;

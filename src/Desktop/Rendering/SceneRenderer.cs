@@ -13,9 +13,9 @@ namespace Brakka.Desktop.Rendering;
 /// <summary>
 /// Draws what the running game's scene describes. Each frame: cameras that render into textures
 /// first (the mirror, the map), then the screen cameras in depth order, each into its own part of
-/// the window. A view is the merged static geometry and the visible dynamic meshes, the sky in
-/// whatever they left uncovered, the trails as ribbons on the ground, the see-through meshes, and
-/// the particles as sprites facing the camera. A screen camera with an enabled post-processing
+/// the window. A view is the merged static geometry and the visible dynamic meshes on the render
+/// layers the camera draws, the sky in whatever they left uncovered, the trails as ribbons on the
+/// ground, the see-through meshes, and the particles as sprites facing the camera. A screen camera with an enabled post-processing
 /// profile draws into an off-screen picture first and reaches the window through the effects
 /// shader. Nothing is uploaded or allocated per frame once the scene's meshes have been seen.
 /// Everything runs on the window thread, between BeginDrawing and EndDrawing.
@@ -129,17 +129,19 @@ public sealed class SceneRenderer : IDisposable
 
         Frustum frustum = camera.GetFrustum();
         SetViewLighting(world, camera, environment, frustum);
-        DrawMeshes(world, frustum, transparent: false);
+        DrawMeshes(world, camera, frustum, transparent: false);
         if (camera.Clear == CameraClear.Sky) DrawSky(camera, environment);
         // See-through things test depth but write none, so what lies behind them still shows.
         // Trails lie on the road under everything else see-through, so they go first.
+        // Trails and particles have no layers of their own: they show where the default layer does.
+        bool effects = camera.Draws(RenderLayer.Default);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        DrawTrails(world);
+        if (effects) DrawTrails(world);
         Rlgl.EnableBackfaceCulling();
-        DrawMeshes(world, frustum, transparent: true);
+        DrawMeshes(world, camera, frustum, transparent: true);
         Rlgl.DisableBackfaceCulling();
-        DrawParticles(world, camera, frustum);
+        if (effects) DrawParticles(world, camera, frustum);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
 
@@ -254,13 +256,13 @@ public sealed class SceneRenderer : IDisposable
         return count;
     }
 
-    private void DrawMeshes(RenderWorld world, in Frustum frustum, bool transparent)
+    private void DrawMeshes(RenderWorld world, Camera camera, in Frustum frustum, bool transparent)
     {
         IReadOnlyList<StaticBatch> batches = statics.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
             StaticBatch batch = batches[i];
-            if (batch.Material.IsTransparent != transparent || !frustum.Intersects(batch.Mesh.Bounds)) continue;
+            if (batch.Material.IsTransparent != transparent || !camera.Draws(batch.RenderLayers) || !frustum.Intersects(batch.Mesh.Bounds)) continue;
             DrawPart(meshes.Get(batch.Mesh)[0], batch.Material, RaylibSpace.World);
         }
 
@@ -269,7 +271,7 @@ public sealed class SceneRenderer : IDisposable
         {
             MeshRenderer renderer = renderers[i];
             Mesh? mesh = renderer.Mesh;
-            if (renderer.Static || mesh == null) continue;
+            if (renderer.Static || mesh == null || !camera.Draws(renderer.RenderLayers)) continue;
             Matrix4x4 world4 = TransformMatrix.LocalToWorld(renderer.Transform);
             if (!frustum.Intersects(mesh.Bounds.Transformed(world4))) continue;
             RlMesh[] parts = meshes.Get(mesh);

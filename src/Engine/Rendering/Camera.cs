@@ -32,6 +32,9 @@ public sealed class Camera : Behaviour
     [field: Serialized] public CameraClear Clear { get; set; } = CameraClear.Sky;
     [field: Serialized] public Colour BackgroundColour { get; set; } = new(0.19f, 0.3f, 0.47f);
 
+    /// <summary>The render layers this camera draws (see <see cref="RenderLayer"/>); trails and particles count as <see cref="RenderLayer.Default"/>.</summary>
+    [field: Serialized] public int RenderLayerMask { get; set; } = RenderLayer.Everything;
+
     /// <summary>Draws into this texture instead of the screen; its size sets the camera's pixels.</summary>
     [field: Serialized] public RenderTexture? TargetTexture { get; set; }
 
@@ -127,6 +130,9 @@ public sealed class Camera : Behaviour
         (float x, float y, float width, float height) = PixelRect;
         return ViewportPointToRay(new Vector3(width > 0f ? (screen.X - x) / width : 0.5f, height > 0f ? (screen.Y - y) / height : 0.5f, 0f));
     }
+
+    /// <summary>Whether this camera draws what lies on these render layers.</summary>
+    public bool Draws(int renderLayers) => (RenderLayerMask & renderLayers) != 0;
 
     /// <summary>The six planes of what this camera sees now.</summary>
     public Frustum GetFrustum() => Frustum.Of(this);

@@ -14,6 +14,7 @@ public sealed class MeshRenderer : Behaviour
     [Serialized] private Mesh? mesh;
     [Serialized] private Material[] materials = Array.Empty<Material>();
     [Serialized] private bool isStatic;
+    [Serialized] private int renderLayers = RenderLayer.Default;
 
     public Mesh? Mesh
     {
@@ -50,6 +51,17 @@ public sealed class MeshRenderer : Behaviour
             if (isStatic == value) return;
             isStatic = value;
             if (World != null) World.OnStaticSetChanged();
+        }
+    }
+
+    /// <summary>Which cameras draw this renderer (see <see cref="RenderLayer"/>).</summary>
+    public int RenderLayers
+    {
+        get => renderLayers;
+        set
+        {
+            renderLayers = value;
+            ChangedStaticContent();
         }
     }
 

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Brakka.Engine.Rendering;
 
 /// <summary>
-/// Merges the static renderers of a scene into as few meshes as possible: one per material and
-/// map cell, split where a mesh would pass the 65,535 vertices a 16-bit index buffer can
+/// Merges the static renderers of a scene into as few meshes as possible: one per material, map
+/// cell and set of render layers, split where a mesh would pass the 65,535 vertices a 16-bit index buffer can
 /// address. Each draw call costs about the same on the software renderer whatever it holds, so
 /// this turns a track's thousands of kerb stones, posts and barrier pieces into a few dozen
 /// calls; the cells (squares on the ground, by the centre of each piece) let a view skip the
@@ -19,8 +19,8 @@ public static class StaticBatcher
     /// <param name="cellSize">Side of the ground squares in metres; 0 or less merges each material over the whole scene.</param>
     public static List<StaticBatch> Build(IReadOnlyList<MeshRenderer> renderers, float cellSize = 0f)
     {
-        var builders = new Dictionary<(Material Material, long Cell), MeshBuilder>();
-        var order = new List<(Material Material, long Cell)>();
+        var builders = new Dictionary<(Material Material, long Cell, int Layers), MeshBuilder>();
+        var order = new List<(Material Material, long Cell, int Layers)>();
         var batches = new List<StaticBatch>();
         for (int r = 0; r < renderers.Count; r++)
         {
@@ -33,7 +33,7 @@ public static class StaticBatcher
             {
                 Material? material = renderer.MaterialFor(subMesh);
                 if (material == null) continue;
-                var key = (material, cell);
+                var key = (Material: material, Cell: cell, Layers: renderer.RenderLayers);
                 if (!builders.TryGetValue(key, out MeshBuilder? builder))
                 {
                     builder = new MeshBuilder();
@@ -42,17 +42,17 @@ public static class StaticBatcher
                 }
                 else if (builder.VertexCount > 0 && builder.VertexCount + mesh.VertexCount > MaxVerticesPerBatch)
                 {
-                    batches.Add(new StaticBatch(material, builder.Build($"Static {material.Name}")));
+                    batches.Add(new StaticBatch(material, builder.Build($"Static {material.Name}"), key.Layers));
                     builder = new MeshBuilder();
                     builders[key] = builder;
                 }
                 builder.AddSubMesh(mesh, subMesh, transform);
             }
         }
-        foreach ((Material Material, long Cell) key in order)
+        foreach ((Material Material, long Cell, int Layers) key in order)
         {
             MeshBuilder builder = builders[key];
-            if (builder.VertexCount > 0) batches.Add(new StaticBatch(key.Material, builder.Build($"Static {key.Material.Name}")));
+            if (builder.VertexCount > 0) batches.Add(new StaticBatch(key.Material, builder.Build($"Static {key.Material.Name}"), key.Layers));
         }
         return batches;
     }

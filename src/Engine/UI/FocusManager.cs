@@ -25,6 +25,7 @@ public sealed class FocusManager
     private readonly List<Selectable> selectables = new();
     private bool pointerWasHeld;
     private KeyRepeat arrowRepeat;
+    private MoveDirection? stickHeld;
 
     private FocusManager(Runtime runtime) => this.runtime = runtime;
 
@@ -190,15 +191,32 @@ public sealed class FocusManager
         if (Selected != null && input.GetButtonDown(GameInput.Submit)) Selected.OnSubmit();
     }
 
-    /// <summary>Which way the arrows or the d-pad point this frame, if any; a held arrow key repeats, so a long list can be run down.</summary>
+    /// <summary>
+    /// Which way the arrows, the d-pad or the left stick point this frame, if any; a held arrow key
+    /// repeats, so a long list can be run down. The stick steps once each time it is pushed out
+    /// past half way in a new direction, as a d-pad press would.
+    /// </summary>
     private MoveDirection? ReadMove(GameInput input)
     {
+        MoveDirection? stick = StickDirection(input.LeftStick);
+        bool pushed = stick != null && stick != stickHeld;
+        stickHeld = stick;
+        if (pushed) return stick;
         double now = runtime.Clock.RealTimeSinceStartup;
         if (arrowRepeat.Fires(input, Key.Left, now) || input.GetPadButtonDown(PadButton.DpadLeft)) return MoveDirection.Left;
         if (arrowRepeat.Fires(input, Key.Right, now) || input.GetPadButtonDown(PadButton.DpadRight)) return MoveDirection.Right;
         if (arrowRepeat.Fires(input, Key.Up, now) || input.GetPadButtonDown(PadButton.DpadUp)) return MoveDirection.Up;
         if (arrowRepeat.Fires(input, Key.Down, now) || input.GetPadButtonDown(PadButton.DpadDown)) return MoveDirection.Down;
         return null;
+    }
+
+    private static MoveDirection? StickDirection(Vector2 stick)
+    {
+        const float push = 0.5f;
+        if (MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y)) < push) return null;
+        if (MathF.Abs(stick.X) >= MathF.Abs(stick.Y)) return stick.X > 0f ? MoveDirection.Right : MoveDirection.Left;
+        // The stick reads up as positive, the screen counts down.
+        return stick.Y > 0f ? MoveDirection.Up : MoveDirection.Down;
     }
 
     private void SetHovered(Selectable? hovered)

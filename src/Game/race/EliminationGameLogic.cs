@@ -153,8 +153,10 @@ public sealed class EliminationGameLogic : AIBasicRaceGameLogic
         }
         else
         {
-            // The minimap's icon goes with the hidden car; its MapIcons is to be switched off here too.
             last.associated_car?.SetActive(false);
+            // Its marker is switched off too, so the minimap drops the car for good.
+            MapIcons? marker = last.associated_car?.GetComponent<MapIcons>();
+            if (marker != null) marker.Enabled = false;
         }
         if (did_eliminate_someone) number_of_current_competitors--;
         gatherRunning();

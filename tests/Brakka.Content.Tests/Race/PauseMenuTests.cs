@@ -156,11 +156,14 @@ public sealed class PauseMenuTests
         host.RunFrames(2);
         Assert.Equal(1f, Time.TimeScale);
 
+        SceneObject raceCar = SceneObject.FindWithTag("Clone")!;
         PressPause();
         MenuButton("MainMenu").Click();
         Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveSceneName == GameScenes.MainMenu, 5));
-        host.RunFrame();
-        Assert.Null(SceneObject.FindWithTag("Clone"));
+        host.RunFrames(2);
+        // The race's car is gone; the one car left is the menu's own, in its showroom.
+        Assert.True(raceCar.IsDestroyed);
+        Assert.Single(SceneObject.FindAllWithTag("Clone"));
         Assert.False(global::Brakka.Menu.main_menu_mode, "the menu did not take its return request");
         Assert.Equal(1f, Time.TimeScale);
     }

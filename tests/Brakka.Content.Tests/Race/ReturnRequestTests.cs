@@ -7,7 +7,7 @@ using FrontEnd = Brakka.Menu;
 
 namespace Brakka.Content.Tests.Race;
 
-/// <summary>The developer menu answers the request a race left for it in its first frame, and clears it.</summary>
+/// <summary>The developer menu (reached by its name) answers the request a race left for it in its first frame, and clears it.</summary>
 [Collection(FrontEndRequests.Name)]
 public sealed class ReturnRequestTests
 {
@@ -29,7 +29,7 @@ public sealed class ReturnRequestTests
         FrontEnd.cup_menu_mode = request == Request.Cup;
         host.Runtime.Clock.TimeScale = 0f;
 
-        host.Boot(GameScenes.MainMenu);
+        host.Boot(GameScenes.DeveloperMenu);
         host.RunFrame();
 
         DeveloperMenu menu = SceneObject.FindFirst<DeveloperMenu>()!;

@@ -9,6 +9,8 @@ using Xunit;
 
 namespace Brakka.Content.Tests.Scenes;
 
+// A race started here returns to the front end through its class-wide requests, which the front end's tests also set.
+[Collection(Race.FrontEndRequests.Name)]
 public sealed class DeveloperMenuTests
 {
     /// <summary>The game at its menu, and the player's hands: whole-frame key, pad and pointer presses, as the backend gives them.</summary>
@@ -22,7 +24,7 @@ public sealed class DeveloperMenuTests
             if (storedMode != null) Host.Runtime.Store.SetInt(PlayerGameMode.player_game_mode_key, (int)storedMode.Value);
             Host.Runtime.App.ScreenWidth = width;
             Host.Runtime.App.ScreenHeight = height;
-            Host.Boot(GameScenes.MainMenu);
+            Host.Boot(GameScenes.DeveloperMenu);
             Host.RunFrames(2);
         }
 
@@ -162,7 +164,7 @@ public sealed class DeveloperMenuTests
     }
 
     [Fact]
-    public void Back_from_a_race_the_menu_opens_on_the_scene_that_was_started()
+    public void Back_from_a_race_started_here_the_game_opens_the_front_ends_main_menu()
     {
         using var game = new MenuGame();
         // A scene whose rules are not played yet: the pause menu's main-menu button takes it back.
@@ -175,8 +177,8 @@ public sealed class DeveloperMenuTests
         Assert.True(game.RunUntilScene(GameScenes.MainMenuIndex));
         game.Host.RunFrames(2);
 
-        Assert.Equal(GAME_STYLE.cup, game.Menu.OpenMode);
-        Assert.Same(game.Menu.scene_buttons[85], game.Selected);
+        Assert.True(SceneObject.FindFirst<Brakka.Menu>()!.main_screen!.ActiveInHierarchy);
+        Assert.Null(SceneObject.FindFirst<DeveloperMenu>());
     }
 
     [Theory]

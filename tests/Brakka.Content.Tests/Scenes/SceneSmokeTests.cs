@@ -55,5 +55,6 @@ public sealed class SceneSmokeTests(SceneSweepFixture sweep, ITestOutputHelper o
         Assert.Equal(spec.NitroPickups, SceneObject.FindAllWithTag("Nitro").Length > 0);
         Assert.All(SceneObject.FindAllWithTag("AICar"), car => Assert.StartsWith("AI - ", car.Name));
         Assert.NotNull(Camera.Main);
+        Minimap.MinimapAssertions.ShowsTheScene();
     }
 }

@@ -52,6 +52,25 @@ public class SceneRendererPictureTests
         Assert.True(shot[100, 360].A == 255 && !IsRed(shot[100, 360]));
     }
 
+    [WindowFact]
+    public void A_camera_draws_only_the_renderers_on_its_render_layers_merged_or_moving()
+    {
+        WindowFactAttribute.AssertDisplay();
+        const int map = 1 << 1;
+        ScreenCapture shot = Photograph(() =>
+        {
+            AddCamera(ViewportRect.Full).RenderLayerMask = map;
+            AddShape(Primitives.Cube(), Red, new Vector3(-2f, 0f, 6f), isStatic: true);
+            AddShape(Primitives.Cube(), Red, new Vector3(2f, 0f, 6f));
+            AddShape(Primitives.Cube(), Green, new Vector3(-2f, 2f, 6f), isStatic: true).RenderLayers |= map;
+            AddShape(Primitives.Cube(), Green, new Vector3(2f, 2f, 6f)).RenderLayers = map;
+        });
+
+        Assert.DoesNotContain(shot.Pixels, IsRed);
+        (float x, _) = Centre(shot, IsGreen);
+        Assert.InRange(x, 600f, 680f);
+    }
+
     private static ScreenCapture Photograph(Action build)
     {
         var scenes = new SceneTable();
@@ -65,13 +84,15 @@ public class SceneRendererPictureTests
         return host.Capture(3);
     }
 
-    private static void AddCamera(ViewportRect viewport)
+    private static Camera AddCamera(ViewportRect viewport)
     {
         var eye = new SceneObject("eye") { Tag = Camera.MainCameraTag };
-        eye.AddComponent<Camera>().Viewport = viewport;
+        Camera camera = eye.AddComponent<Camera>();
+        camera.Viewport = viewport;
+        return camera;
     }
 
-    private static void AddShape(Mesh mesh, Colour colour, Vector3 position)
+    private static MeshRenderer AddShape(Mesh mesh, Colour colour, Vector3 position, bool isStatic = false)
     {
         var shape = new SceneObject("shape");
         shape.Transform.Position = position;
@@ -79,6 +100,8 @@ public class SceneRendererPictureTests
         renderer.Mesh = mesh;
         // Glowing in its own colour, so the test does not depend on where the sun shines.
         renderer.Material = new Material(Colour.Black) { EmissionColour = colour, EmissionIntensity = 1f };
+        renderer.Static = isStatic;
+        return renderer;
     }
 
     private static bool IsRed(Colour32 c) => c.R > 200 && c.G < 60 && c.B < 60;

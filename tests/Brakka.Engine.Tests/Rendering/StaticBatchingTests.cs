@@ -60,6 +60,24 @@ public sealed class StaticBatchingTests
     }
 
     [Fact]
+    public void Pieces_on_other_render_layers_merge_apart_so_each_batch_keeps_the_layers_cameras_pick_by()
+    {
+        using var host = Hosts.WithFrame(0.02);
+        var grey = new Material(Colour.White, "grey");
+        const int map = 1 << 1;
+        for (int i = 0; i < 6; i++)
+        {
+            MeshRenderer piece = Piece(Primitives.Cube(), grey, new Vector3(i * 3f, 0f, 0f));
+            if (i % 3 == 0) piece.RenderLayers |= map;
+        }
+
+        List<StaticBatch> batches = StaticBatcher.Build(RenderWorld.Of(host.Runtime).Renderers);
+
+        Assert.Equal([RenderLayer.Default | map, RenderLayer.Default], batches.Select(b => b.RenderLayers));
+        Assert.Equal([2 * 24, 4 * 24], batches.Select(b => b.Mesh.VertexCount));
+    }
+
+    [Fact]
     public void Recolouring_a_material_shows_on_its_batch_without_rebuilding_it()
     {
         using var host = Hosts.WithFrame(0.02);
@@ -121,6 +139,8 @@ public sealed class StaticBatchingTests
         Check("shown", true);
         wall.Mesh = Primitives.Sphere();
         Check("new mesh", true);
+        wall.RenderLayers = RenderLayer.Default | 1 << 4;
+        Check("other render layers", true);
         wall.Static = false;
         Check("no longer static", true);
         wall.Static = true;

@@ -93,6 +93,30 @@ public sealed class NavigationTests
         }
     }
 
+    [Theory]
+    [InlineData(0f, 1f, "r0c1")]
+    [InlineData(0f, -0.8f, "r2c1")]
+    [InlineData(-0.9f, 0.3f, "r1c0")]
+    [InlineData(0.6f, 0f, "r1c2")]
+    public void The_left_stick_steps_once_each_time_it_is_pushed(float x, float y, string expected)
+    {
+        (UiFixture ui, Dictionary<string, Button> grid) = Grid();
+        using (ui)
+        {
+            ui.Focus.SetSelected(grid["r1c1"]);
+            ui.Input.LeftStick = new System.Numerics.Vector2(x, y);
+            for (int frame = 0; frame < 30; frame++) ui.Frame();
+            Assert.Equal(expected, ui.Focus.Selected?.Name);
+
+            // Back to rest, then a push short of half way: no step.
+            ui.Input.LeftStick = System.Numerics.Vector2.Zero;
+            ui.Frame();
+            ui.Input.LeftStick = new System.Numerics.Vector2(0.2f, 0.3f);
+            ui.Frame();
+            Assert.Equal(expected, ui.Focus.Selected?.Name);
+        }
+    }
+
     [Fact]
     public void A_step_prefers_the_control_straight_ahead_over_a_nearer_one_off_to_the_side()
     {

@@ -71,10 +71,14 @@ public class EliminationTests
     public void A_car_already_taken_off_neither_counts_against_the_player_nor_makes_two_go_at_once()
     {
         using var race = Race(2);
+        foreach (SceneObject car in race.Cars) car.AddComponent<MapIcons>();
         Spread(race, 10f, 20f, 150f);
         race.PastStartGate();
         RunOutCountdown(race);
         Assert.False(race.Cars[1].ActiveSelf);
+        // Off the minimap for good, even if something showed the car again.
+        Assert.False(race.Cars[1].GetComponent<MapIcons>()!.Enabled);
+        Assert.True(race.Cars[0].GetComponent<MapIcons>()!.Enabled);
 
         // The player and the other opponent now both fall behind where the first car went out.
         Spread(race, 200f, 250f);
