@@ -62,6 +62,9 @@ public class AICar : Behaviour
     /// </summary>
     public const float GroundNormalShare = 0.7f;
 
+    /// <summary>A chain whose way back from its last waypoint to its root is more than this many spacings long has two ends.</summary>
+    public const float OpenChainGapShare = 5f;
+
     /// <summary>
     /// Stuck checks waiting for their end, one per slow frame: 4 s at 60 frames a second with room
     /// to spare. Should more wait, the oldest goes: a younger one ends a little later with the same test.
@@ -141,6 +144,7 @@ public class AICar : Behaviour
     private float laneChangeAllowedAt;
     private bool closingIn;
     private bool lookAheadThisStep;
+    private bool chainIsOpen;
     /// <summary>Backing-away routines still waiting to end.</summary>
     private int reversing;
     /// <summary>The speed, m/s, for the bend at each waypoint of the chain in the direction of travel; infinite on a straight.</summary>
@@ -154,6 +158,12 @@ public class AICar : Behaviour
     /// only recovery (they are never put back on the road), for the race reports and balancing.
     /// </summary>
     public int times_backed_away { get; private set; }
+
+    /// <summary>
+    /// Set when the car has come to the last waypoint of a road with two ends: there it brakes and
+    /// stays, rather than turning round for the root and driving back into the cars still racing.
+    /// </summary>
+    public bool reached_end_of_road { get; private set; }
 
     /// <summary>Set by the race logic when the race is over: the car brakes and stays put.</summary>
     public bool stop_car { get; set; }
@@ -188,6 +198,7 @@ public class AICar : Behaviour
             lane = Math.Clamp(lane, 0, lanePaths.Length - 1);
             paths = lanePaths[lane];
         }
+        chainIsOpen = isOpen(paths);
         is_car_stuck = false;
         count_before_race = 0f;
         stop_car = false;
@@ -250,8 +261,28 @@ public class AICar : Behaviour
         int last = paths.Length - 1;
         current_path = Math.Clamp(current_path, 0, last);
         if (Vector3.Distance(Transform.Position, paths[current_path]) >= close_distance_to_waypoint) return;
-        if (!is_moving_backwords_in_waypoints) current_path = current_path < last ? current_path + 1 : 0;
-        else current_path = current_path > 0 ? current_path - 1 : 0;
+        if (!is_moving_backwords_in_waypoints)
+        {
+            if (current_path < last) current_path++;
+            else if (chainIsOpen) reached_end_of_road = true;
+            else current_path = 0;
+        }
+        else
+        {
+            current_path = current_path > 0 ? current_path - 1 : 0;
+        }
+    }
+
+    /// <summary>
+    /// Whether the chain is a road with two ends (a drag strip's, running on past the finish) rather
+    /// than a lap: its way back from the last waypoint to the root is far longer than its spacing.
+    /// </summary>
+    private static bool isOpen(Vector3[] chain)
+    {
+        if (chain.Length < 3) return false;
+        float along = 0f;
+        for (int i = 1; i < chain.Length; i++) along += Vector3.Distance(chain[i - 1], chain[i]);
+        return Vector3.Distance(chain[^1], chain[0]) > OpenChainGapShare * along / (chain.Length - 1);
     }
 
     private void driveTowards(Vector3 target)
@@ -263,7 +294,7 @@ public class AICar : Behaviour
             wheelcolliders[1].steerAngle = angle;
         }
 
-        if (stop_car) handBrake();
+        if (stop_car || reached_end_of_road) handBrake();
         else accelerateOnTrack();
 
         Vector3 downForce = -Transform.Up * down_force * m_rigidbody!.Velocity.Length();

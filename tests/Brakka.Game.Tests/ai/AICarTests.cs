@@ -111,6 +111,23 @@ public sealed class AICarTests
         Assert.Equal(expectedTorque, car.Wheels[2].motorTorque);
     }
 
+    [Fact]
+    public void A_car_at_the_far_end_of_a_road_with_two_ends_stops_there_instead_of_turning_back()
+    {
+        using var game = new TestGame();
+        TestCar.Ground(game);
+        // A straight 170 m road: its end lies seven spacings from its start.
+        Vector3[] road = [.. Enumerable.Range(0, 8).Select(k => new Vector3(0f, 0f, 10f + 24f * k))];
+        (TestCar car, AICar driver) = Build(game, road);
+        game.Frames(GateFrames + 20 * 60);
+
+        Assert.True(driver.reached_end_of_road);
+        Assert.Equal(7, driver.current_path);
+        Assert.InRange(car.Car.Transform.Position.Z, 150f, 200f);
+        Assert.True(car.Body.Velocity.Length() < 0.5f, $"the car is still moving at {car.Body.Velocity}");
+        Assert.All(car.Wheels, wheel => Assert.Equal(AICar.FullBrakeTorque, wheel.brakeTorque));
+    }
+
     [Theory]
     [InlineData(30f, true)]
     [InlineData(20f, false)]
