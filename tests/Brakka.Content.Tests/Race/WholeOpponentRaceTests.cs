@@ -27,6 +27,8 @@ public sealed class WholeOpponentRaceTests
         Assert.Equal(6, report.Position);
         Assert.Equal(6, report.Racers);
         Assert.Null(report.Eliminated);
+        // A clear run for the field: nobody had to back out of trouble.
+        Assert.Equal(0, report.AiResets);
     }
 
     [Fact]
