@@ -38,8 +38,8 @@ public sealed class RunReport
     public int? Eliminated { get; set; }
 
     /// <summary>
-    /// In a race against computer cars, how often one of them had to recover by itself (stuck,
-    /// it backed away): they are never put back on the road by the game.
+    /// In a race against computer cars, how often one of them was caught where it could neither
+    /// drive on nor back out, and was put back on its line.
     /// </summary>
     public int? AiResets { get; set; }
 
