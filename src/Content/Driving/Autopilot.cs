@@ -16,7 +16,8 @@ namespace Brakka.Content.Driving;
 /// `--driver autopilot` runs, never for anything the races decide. It steers for a point on the waypoint chain a
 /// little ahead of the car (pure pursuit), passing the nitro pickups on their far side, and holds
 /// the speed its <see cref="SpeedPlan"/> gives for the bends and crests coming up, braking with a
-/// negative throttle as the driving model expects.
+/// negative throttle as the driving model expects. On a drag strip, where the car drives itself,
+/// it shifts up and fires the nitro (<see cref="DragShifter"/>).
 /// <para>
 /// Everything it needs it looks up by the names and tags the scenes use, and looks up again
 /// whenever it has gone: the car tagged "Clone" (which the garage may create a moment after the
@@ -106,6 +107,7 @@ public sealed class Autopilot : Behaviour, IInputDriver
     public bool read_dialogs;
 
     private readonly DialogReader dialogs = new();
+    private readonly DragShifter shifter = new();
 
     /// <summary>Whether it has the wheel (a car and a track to drive), to let go of the controls when the car is gone.</summary>
     private bool steering;
@@ -134,6 +136,7 @@ public sealed class Autopilot : Behaviour, IInputDriver
             Write(input, lastThrottle, lastSteer);
         }
         if (read_dialogs) dialogs.BeginFrame(input);
+        shifter.BeginFrame(input);
     }
 
     /// <summary>How far the car has been driven forwards along the line since the autopilot took over, in every scene, metres.</summary>

@@ -37,6 +37,9 @@ public sealed class RunReport
     /// <summary>In an elimination race, how many racers were taken off, the player included.</summary>
     public int? Eliminated { get; set; }
 
+    /// <summary>In a points race, the whole points left at the end.</summary>
+    public int? Points { get; set; }
+
     /// <summary>True when every change of the run reached the save file; false when some did not, or the run played without saving.</summary>
     public bool? SaveOk { get; set; }
 
@@ -60,6 +63,7 @@ public sealed class RunReport
             WriteOrNull(json, "position", Position);
             WriteOrNull(json, "racers", Racers);
             WriteOrNull(json, "eliminated", Eliminated);
+            WriteOrNull(json, "points", Points);
             if (SaveOk.HasValue) json.WriteBoolean("save_ok", SaveOk.Value);
             else json.WriteNull("save_ok");
             json.WriteEndObject();

@@ -104,7 +104,7 @@ public sealed class CarDragInput : Behaviour
 
     private float speed() => controller?.getCurrentSpeedKilometersPerHour() ?? 0f;
 
-    private bool isNitroAvailable() => nitro != null && nitro.current_nitro > nitro.empty_nitro;
+    public bool isNitroAvailable() => nitro != null && nitro.current_nitro > nitro.empty_nitro;
 
     private void passNitro()
     {
