@@ -14,7 +14,8 @@ namespace Brakka.Content.Driving;
 /// Drives the player's car round the track by working the pad's stick and triggers at every
 /// physics step, the way a player's thumbs would: for the whole-game tests, the benchmarks and
 /// `--driver autopilot` runs, never for anything the races decide. It steers for a point on the waypoint chain a
-/// little ahead of the car (pure pursuit), passing the nitro pickups on their far side, and holds
+/// little ahead of the car (pure pursuit), passing the nitro pickups on their far side (driving
+/// through them in a points race), and holds
 /// the speed its <see cref="SpeedPlan"/> gives for the bends and crests coming up, braking with a
 /// negative throttle as the driving model expects. On a drag strip, where the car drives itself,
 /// it shifts up and fires the nitro (<see cref="DragShifter"/>).
@@ -244,7 +245,9 @@ public sealed class Autopilot : Behaviour, IInputDriver
         lineSource = source;
         line = new DrivingLine(chain);
         plan = new SpeedPlan(line, cornerGrip, brakingRate, RoadHeights(line), humpGrip);
-        avoidance = new PickupAvoidance(line, SceneObject.FindAllWithTag(TrackTags.Nitro).Select(pickup => pickup.Transform.Position));
+        // In a points race the pickups keep the race alive: there it drives through them.
+        bool collect = SceneObject.FindFirst<PointScoreGameLogic>() != null;
+        avoidance = new PickupAvoidance(line, SceneObject.FindAllWithTag(TrackTags.Nitro).Select(pickup => pickup.Transform.Position), collect);
         segment = 0;
         located = false;
         return true;

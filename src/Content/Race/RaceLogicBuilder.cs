@@ -25,6 +25,13 @@ public static class RaceLogicBuilder
     /// </summary>
     public const float ProfessionalSecondsPerLap = 240f;
 
+    /// <summary>
+    /// The professional points races' stock per lap: the stock falls by 12 a second, so this lasts
+    /// a minute and a half of racing a lap before any pickup, a little more than the autopilot
+    /// takes on the longest circuit.
+    /// </summary>
+    public const float ProfessionalPointsPerLap = 1080f;
+
     /// <summary>Whether the scene's rules are played yet; the others keep the free run of the track.</summary>
     public static bool HasRaceLogic(RaceSceneSpec spec) => spec.GameStyle switch
     {
@@ -115,7 +122,9 @@ public static class RaceLogicBuilder
             case GAME_STYLE.professional when spec.Logic == GameLogicType.Elimination:
                 return logicObject.AddComponent<EliminationGameLogic>();
             case GAME_STYLE.professional when spec.Logic == GameLogicType.Points:
-                return logicObject.AddComponent<PointScoreGameLogic>();
+                PointScoreGameLogic points = logicObject.AddComponent<PointScoreGameLogic>();
+                points.points = ProfessionalPointsPerLap * spec.Laps;
+                return points;
             default:
                 AvoidGameLogic clock = logicObject.AddComponent<AvoidGameLogic>();
                 clock.play_time = ProfessionalSecondsPerLap * spec.Laps;

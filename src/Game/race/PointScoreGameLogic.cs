@@ -24,7 +24,7 @@ public class PointScoreGameLogic : GameLogic
     public int point_reduction;
     public int point_addition;
 
-    private readonly NumberText pointsText = new("Points: ", "", 0, 2000);
+    private readonly NumberText pointsText = new("Points: ", "", 0, 5000);
 
     protected override void onSceneStart()
     {
