@@ -15,8 +15,13 @@ public static class DragStrip
     public const string ConstraintName = "StripAxis";
 
     /// <summary>Where the camera stands across from the car and above the road, metres.</summary>
-    private const float CameraSide = 7f;
-    private const float CameraHeight = 2.2f;
+    private const float CameraSide = 10f;
+    private const float CameraHeight = 2.6f;
+    private const float NitroCameraSide = 14f;
+    private const float NitroCameraHeight = 3.6f;
+
+    /// <summary>How far across from the player's car the opponent races, metres (the grid's first place beside it).</summary>
+    private static float OpponentLane => MathF.Abs(TrackLayout.GridOffsets[0].X);
 
     public static void Wire(DragRaceGameLogic logic, BuiltTrack track, PlayerStage.Stage stage, RaceScreen screen)
     {
@@ -24,8 +29,11 @@ public static class DragStrip
         logic.player_on_map = widgets.PlayerProgress;
         logic.opponent_on_map = widgets.OpponentProgress;
 
+        // No pedals and no wheel: the car drives itself, and the on-screen ones go with them.
         CarInput? steering = stage.Controls.GetComponent<CarInput>();
         if (steering != null) steering.Enabled = false;
+        stage.Hud.DirectionControls.Panel.SetActive(false);
+        stage.Hud.TiltControls.Panel.SetActive(false);
         CarDragInput drive = stage.Controls.AddComponent<CarDragInput>();
         drive.drag_bar = widgets.ShiftBar;
         drive.current_gear_text = widgets.GearLabel;
@@ -34,19 +42,23 @@ public static class DragStrip
         stage.Hud.NitroButton.onClick.Add(drive.nitroButton);
 
         new SceneObject(ConstraintName).AddComponent<CarAxisConstraint>();
-        PlaceCamera(stage, track);
+        // On the side away from the opponent.
+        float opponentSide = track.GridSlots.Count > 0 ? MathF.Sign(track.GridSlots[0].Position.X) : 1f;
+        float side = opponentSide == 0f ? -1f : -opponentSide;
+        // Aimed between the two lanes, so that both cars are in the picture.
+        var aim = new Vector3(opponentSide * OpponentLane * 0.5f, 0.5f, CarDragCamera.Lead + 1f);
+        PlaceCamera(stage.MainCamera.SceneObject, side * CameraSide, CameraHeight, aim);
+        // The nitro's cut is to the same view from further out, so the burst shows as the cars pulling away.
+        PlaceCamera(stage.NitroCamera.SceneObject, side * NitroCameraSide, NitroCameraHeight, aim);
     }
 
     /// <summary>Beside the strip, level with the start, looking across at the car a little from ahead.</summary>
-    private static void PlaceCamera(PlayerStage.Stage stage, BuiltTrack track)
+    private static void PlaceCamera(SceneObject view, float across, float height, Vector3 aim)
     {
-        SceneObject view = stage.MainCamera.SceneObject;
         if (view.GetComponent<CarCamera>() is CarCamera chase) chase.Enabled = false;
         if (view.GetComponent<CameraOpening>() is CameraOpening opening) opening.Enabled = false;
-        float opponentSide = track.GridSlots.Count > 0 ? MathF.Sign(track.GridSlots[0].Position.X) : 1f;
-        float side = opponentSide == 0f ? -1f : -opponentSide;
-        view.Transform.Position = new Vector3(side * CameraSide, CameraHeight, CarDragCamera.Lead);
-        view.Transform.LookAt(new Vector3(0f, 0.6f, -2f));
+        view.Transform.Position = new Vector3(across, height, CarDragCamera.Lead);
+        view.Transform.LookAt(aim);
         view.AddComponent<CarDragCamera>();
     }
 }
