@@ -64,8 +64,10 @@ public class PointScoreGameLogic : GameLogic
         return (int)points;
     }
 
+    /// <summary>Reads the total (moving it on, as every reading does) and shows it; the reading counts with or without a label.</summary>
     public void displayPoints()
     {
-        if (points_display != null) points_display.text = pointsText.For(totalPoints());
+        int total = totalPoints();
+        if (points_display != null) points_display.text = pointsText.For(total);
     }
 }
