@@ -25,14 +25,21 @@ public static class RaceLogicBuilder
     /// </summary>
     public const float ProfessionalSecondsPerLap = 240f;
 
+    /// <summary>
+    /// The professional points races' stock per lap: the stock falls by 12 a second, so this lasts
+    /// a minute and a half of racing a lap before any pickup, a little more than the autopilot
+    /// takes on the longest circuit.
+    /// </summary>
+    public const float ProfessionalPointsPerLap = 1080f;
+
     /// <summary>Whether the scene's rules are played yet; the others keep the free run of the track.</summary>
     public static bool HasRaceLogic(RaceSceneSpec spec) => spec.GameStyle switch
     {
         GAME_STYLE.solo or GAME_STYLE.time => true,
         GAME_STYLE.onelap or GAME_STYLE.legends or GAME_STYLE._1vs1 or GAME_STYLE.elimination => true,
-        GAME_STYLE.amateur => true,
+        GAME_STYLE.amateur or GAME_STYLE.nitro or GAME_STYLE.drag => true,
         GAME_STYLE.professional => spec.Logic is GameLogicType.Avoid or GameLogicType.SoloTime or GameLogicType.S_Avoid
-            or GameLogicType.AI or GameLogicType.Elimination,
+            or GameLogicType.AI or GameLogicType.Elimination or GameLogicType.Points,
         // The cup's races keep the free drive until its rules come: a cup case goes here and in AddLogic.
         _ => false,
     };
@@ -66,6 +73,8 @@ public static class RaceLogicBuilder
             (place.logic, place.label) = (standings, screen.Results.Place);
         }
         if (logic is TutorialGameLogic tutorial) TutorialScreen.Wire(tutorial, stage.MainCamera);
+        if (logic is DragRaceGameLogic drag) DragStrip.Wire(drag, track, stage, screen);
+        if (spec.NitroPickups) foreach (SceneObject pickup in track.NitroSpots) pickup.AddComponent<NitroObject>();
 
         foreach (SceneObject volume in track.Checkpoints)
         {
@@ -102,11 +111,20 @@ public static class RaceLogicBuilder
                 EliminationGameLogic elimination = logicObject.AddComponent<EliminationGameLogic>();
                 elimination.is_track_disconnected = spec.IsTrackDisconnected;
                 return elimination;
+            case GAME_STYLE.nitro:
+                NitroRaceGameLogic nitro = logicObject.AddComponent<NitroRaceGameLogic>();
+                nitro.is_track_disconnected = spec.IsTrackDisconnected;
+                return nitro;
+            case GAME_STYLE.drag: return logicObject.AddComponent<DragRaceGameLogic>();
             case GAME_STYLE.amateur: return logicObject.AddComponent<TutorialGameLogic>();
             case GAME_STYLE.professional when spec.Logic == GameLogicType.AI:
                 return logicObject.AddComponent<AIBasicRaceGameLogic>();
             case GAME_STYLE.professional when spec.Logic == GameLogicType.Elimination:
                 return logicObject.AddComponent<EliminationGameLogic>();
+            case GAME_STYLE.professional when spec.Logic == GameLogicType.Points:
+                PointScoreGameLogic points = logicObject.AddComponent<PointScoreGameLogic>();
+                points.points = ProfessionalPointsPerLap * spec.Laps;
+                return points;
             default:
                 AvoidGameLogic clock = logicObject.AddComponent<AvoidGameLogic>();
                 clock.play_time = ProfessionalSecondsPerLap * spec.Laps;
@@ -149,6 +167,8 @@ public static class RaceLogicBuilder
             case GAME_STYLE.legends: career.AddComponent<LegendsLevelManager>(); break;
             case GAME_STYLE._1vs1: career.AddComponent<_1vs1LevelManager>(); break;
             case GAME_STYLE.elimination: career.AddComponent<EliminationLevelManager>(); break;
+            case GAME_STYLE.nitro: career.AddComponent<NitroLevelManager>(); break;
+            case GAME_STYLE.drag: career.AddComponent<DragLevelManager>(); break;
         }
         return career;
     }
@@ -165,6 +185,8 @@ public static class RaceLogicBuilder
         logic.legends_level_manager = career.GetComponent<LegendsLevelManager>();
         logic._1vs1_level_manager = career.GetComponent<_1vs1LevelManager>();
         logic.elimination_level_manager = career.GetComponent<EliminationLevelManager>();
+        logic.nitro_level_manager = career.GetComponent<NitroLevelManager>();
+        logic.drag_level_manager = career.GetComponent<DragLevelManager>();
     }
 
     private static void WireRace(GameLogic logic, RaceSceneSpec spec, BuiltTrack track, PlayerStage.Stage stage, RaceScreen screen, SceneObject? captionCanvas)
@@ -183,6 +205,14 @@ public static class RaceLogicBuilder
                 // The race clock takes the clock's line; the place stands at the right of the board.
                 standings.game_time_display = screen.TimeLeftLabel;
                 standings.display_player_position = screen.PlaceLabel;
+                break;
+            case PointScoreGameLogic points:
+                points.points_display = screen.TimeLeftLabel;
+                break;
+            case DragRaceGameLogic drag:
+                drag.game_time_display = screen.TimeLeftLabel;
+                drag.display_player_position = screen.PlaceLabel;
+                drag.finish_flag = track.FinishFlag;
                 break;
         }
 
@@ -230,6 +260,8 @@ public static class RaceLogicBuilder
     {
         GameLogicType.AI => "Another car finished first",
         GameLogicType.Elimination => "Your car was last when the countdown ran out",
+        GameLogicType.Points => "The points ran out before the laps were done",
+        GameLogicType.Drag => "The other car reached the flag first",
         _ when spec.Variant == RuleVariant.STRICT_AVOID_OBSTACLE => "Out of time, or the car touched the scenery",
         _ => "The clock ran out before the laps were done",
     };

@@ -37,6 +37,9 @@ public sealed class RunReport
     /// <summary>In an elimination race, how many racers were taken off, the player included.</summary>
     public int? Eliminated { get; set; }
 
+    /// <summary>In a points race, the whole points left at the end.</summary>
+    public int? Points { get; set; }
+
     /// <summary>
     /// In a race against computer cars, how often one of them was caught where it could neither
     /// drive on nor back out, and was put back on its line.
@@ -66,6 +69,7 @@ public sealed class RunReport
             WriteOrNull(json, "position", Position);
             WriteOrNull(json, "racers", Racers);
             WriteOrNull(json, "eliminated", Eliminated);
+            WriteOrNull(json, "points", Points);
             WriteOrNull(json, "ai_resets", AiResets);
             if (SaveOk.HasValue) json.WriteBoolean("save_ok", SaveOk.Value);
             else json.WriteNull("save_ok");
