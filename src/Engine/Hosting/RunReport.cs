@@ -37,6 +37,10 @@ public sealed class RunReport
     /// <summary>In an elimination race, how many racers were taken off, the player included.</summary>
     public int? Eliminated { get; set; }
 
+    /// <summary>In a cup race, the stage it was played in ("group", "quaters", "finals") and the cup points the player scored in it; null elsewhere.</summary>
+    public string? CupStage { get; set; }
+    public int? CupPoints { get; set; }
+
     /// <summary>True when every change of the run reached the save file; false when some did not, or the run played without saving.</summary>
     public bool? SaveOk { get; set; }
 
@@ -60,6 +64,8 @@ public sealed class RunReport
             WriteOrNull(json, "position", Position);
             WriteOrNull(json, "racers", Racers);
             WriteOrNull(json, "eliminated", Eliminated);
+            WriteOrNull(json, "cup_stage", CupStage);
+            WriteOrNull(json, "cup_points", CupPoints);
             if (SaveOk.HasValue) json.WriteBoolean("save_ok", SaveOk.Value);
             else json.WriteNull("save_ok");
             json.WriteEndObject();
