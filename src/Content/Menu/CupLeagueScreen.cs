@@ -113,7 +113,8 @@ internal static class CupLeagueScreen
 
     private static void BuildInformation(RectTransform panel, CupLeagueMenu screen, PlayTap tap)
     {
-        RectTransform board = MenuWidgets.Plate(panel, "CupInformation", new Vector2(0f, 0f), new Vector2(820f, 500f)).RectTransform!;
+        RectTransform shade = Shade(panel, "CupInformation");
+        RectTransform board = MenuWidgets.Plate(shade, "CupInformationBoard", new Vector2(0f, 0f), new Vector2(820f, 500f)).RectTransform!;
         board.SceneObject.AddComponent<KeepFocusInside>();
         MenuWidgets.Line(board, "InfoHeading", "The cup", new Vector2(0f, 215f), 700f, 30).color = HudArt.AccentColour;
         (string caption, Action<Label> set)[] lines =
@@ -140,19 +141,28 @@ internal static class CupLeagueScreen
         essay.RectTransform!.sizeDelta = new Vector2(760f, 150f);
         screen.info_cup_details_essay = essay;
         MenuWidgets.Button(board, "InfoClose", "Close", new Vector2(0f, -210f), 200f, RaceWidgets.ButtonColour, tap, screen.hideCupInfoPanel);
-        screen.cup_information_panel = board.SceneObject;
+        screen.cup_information_panel = shade.SceneObject;
     }
 
     private static void BuildCancelDialog(RectTransform panel, CupLeagueMenu screen, PlayTap tap)
     {
-        RectTransform board = MenuWidgets.Plate(panel, "AbandonCup", new Vector2(0f, 0f), new Vector2(620f, 220f)).RectTransform!;
+        RectTransform shade = Shade(panel, "AbandonCup");
+        RectTransform board = MenuWidgets.Plate(shade, "AbandonCupBoard", new Vector2(0f, 0f), new Vector2(620f, 220f)).RectTransform!;
         board.SceneObject.AddComponent<KeepFocusInside>();
         Label question = MenuWidgets.Line(board, "AbandonQuestion", AbandonQuestion, new Vector2(0f, 40f), 560f, 22);
         question.wrapping = true;
         question.RectTransform!.sizeDelta = new Vector2(560f, 80f);
         MenuWidgets.Button(board, "AbandonConfirm", "Abandon", new Vector2(-140f, -60f), 220f, RaceArt.LoseColour, tap, screen.cancelCup);
         MenuWidgets.Button(board, "AbandonKeep", "Keep racing", new Vector2(140f, -60f), 220f, RaceWidgets.ButtonColour, tap, screen.hideCancelCupDialog);
-        screen.cancel_cup_dialog_panel = board.SceneObject;
+        screen.cancel_cup_dialog_panel = shade.SceneObject;
+    }
+
+    /// <summary>A dark veil over the whole screen, under a dialog: the tables stay out of its text and out of reach of the pointer.</summary>
+    private static RectTransform Shade(RectTransform panel, string name)
+    {
+        RectTransform shade = RectTransform.CreateObject(name, panel).Fill();
+        shade.SceneObject.AddComponent<Image>().color = new Colour(0.02f, 0.03f, 0.06f, 0.88f);
+        return shade;
     }
 
     /// <summary>A white disc the screen tints red, yellow or green.</summary>
