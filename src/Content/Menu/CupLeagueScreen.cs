@@ -11,7 +11,7 @@ namespace Brakka.Content.Menu;
 /// The cup mode's panel is the cup's screen: the stage, the three-step marker, the tables of the
 /// stage (four groups, two quarter-final groups or the final), the cup won at the finish, Continue
 /// into the next race (the circuit drawn for this visit), New cup (which asks first while a cup
-/// is running) and the information panel.
+/// is running), the information panel and Back.
 /// </summary>
 internal static class CupLeagueScreen
 {
@@ -21,7 +21,7 @@ internal static class CupLeagueScreen
     private const float TableWidth = 440f;
     private const float RowHeight = 28f;
 
-    public static void Build(RectTransform panel, FrontEnd menu, PlayTap tap)
+    public static void Build(RectTransform panel, FrontEnd menu, PlayTap tap, Action back)
     {
         SceneObject career = menu.gold!;
         CupLeagueMenu screen = panel.SceneObject.AddComponent<CupLeagueMenu>();
@@ -48,6 +48,8 @@ internal static class CupLeagueScreen
         screen.continue_button = MenuWidgets.Button(panel, "CupContinue", "Continue", new Vector2(0f, -240f), 320f, MenuWidgets.StartColour, tap, () => menu.proceedToLevelOnMap(1)).SceneObject;
         MenuWidgets.Button(panel, "CupInfo", "Cup info", new Vector2(-280f, -310f), 200f, RaceWidgets.ButtonColour, tap, screen.showCupInfoPanel);
         MenuWidgets.Button(panel, "NewCup", "New cup", new Vector2(300f, -310f), 220f, RaceWidgets.ButtonColour, tap, screen.newCupButton);
+        // Back before the dialogs, so that their veil covers it with the rest of the screen.
+        MenuWidgets.Back(panel, tap, back);
         BuildInformation(panel, screen, tap);
         BuildCancelDialog(panel, screen, tap);
         Image loading = MenuWidgets.Plate(panel, "NewCupPanel", new Vector2(0f, 0f), new Vector2(520f, 140f));

@@ -36,10 +36,8 @@ internal static class LevelScreens
         }
         if (style == GAME_STYLE.cup)
         {
-            // The cup too races the circuit drawn for this visit: its panel is the cup's screen. Its
-            // Back comes first, so that the screen's dialogs veil it with the rest.
-            MenuWidgets.Back(panel, tap, back);
-            CupLeagueScreen.Build(panel, menu, tap);
+            // The cup too races the circuit drawn for this visit: its panel is the cup's screen.
+            CupLeagueScreen.Build(panel, menu, tap, back);
             return panel.SceneObject;
         }
         int rows = (levels.Length + Columns - 1) / Columns;

@@ -40,6 +40,11 @@ public sealed class RunReport
     /// <summary>In a cup race, the stage it was played in ("group", "quaters", "finals") and the cup points the player scored in it; null elsewhere.</summary>
     public string? CupStage { get; set; }
     public int? CupPoints { get; set; }
+    /// <summary>
+    /// In a race against computer cars, how often one of them had to recover by itself (stuck,
+    /// it backed away): they are never put back on the road by the game.
+    /// </summary>
+    public int? AiResets { get; set; }
 
     /// <summary>True when every change of the run reached the save file; false when some did not, or the run played without saving.</summary>
     public bool? SaveOk { get; set; }
@@ -66,6 +71,7 @@ public sealed class RunReport
             WriteOrNull(json, "eliminated", Eliminated);
             WriteOrNull(json, "cup_stage", CupStage);
             WriteOrNull(json, "cup_points", CupPoints);
+            WriteOrNull(json, "ai_resets", AiResets);
             if (SaveOk.HasValue) json.WriteBoolean("save_ok", SaveOk.Value);
             else json.WriteNull("save_ok");
             json.WriteEndObject();

@@ -145,6 +145,10 @@ public class AICar : Behaviour
     private bool closingIn;
     private bool lookAheadThisStep;
     private bool chainIsOpen;
+
+    /// <summary>The waypoint the car last came within reach of (none yet at the start): the bend it is in.</summary>
+    private int lastReached = -1;
+
     /// <summary>Backing-away routines still waiting to end.</summary>
     private int reversing;
     /// <summary>The speed, m/s, for the bend at each waypoint of the chain in the direction of travel; infinite on a straight.</summary>
@@ -261,6 +265,7 @@ public class AICar : Behaviour
         int last = paths.Length - 1;
         current_path = Math.Clamp(current_path, 0, last);
         if (Vector3.Distance(Transform.Position, paths[current_path]) >= close_distance_to_waypoint) return;
+        lastReached = current_path;
         if (!is_moving_backwords_in_waypoints)
         {
             if (current_path < last) current_path++;
@@ -369,7 +374,10 @@ public class AICar : Behaviour
         int index = current_path;
         Vector3 from = Transform.Position;
         float distance = 0f;
-        float allowed = float.PositiveInfinity;
+        // The waypoint just reached still bends the road under the car: a waypoint counts as
+        // reached 26 m before the car is there, so without it the car would speed up again in
+        // the middle of every bend.
+        float allowed = lastReached >= 0 && lastReached < bendSpeeds.Length ? bendSpeeds[lastReached] : float.PositiveInfinity;
         for (int k = 0; k < BendLookAhead; k++)
         {
             distance += Vector3.Distance(from, paths[index]);

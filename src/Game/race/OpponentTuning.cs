@@ -34,8 +34,8 @@ public static class OpponentTuning
     public static float cornerGrip(int level, float levels) =>
         CornerGripAtFirstLevel + (CornerGripAtLastLevel - CornerGripAtFirstLevel) * Math.Clamp(level / Math.Max(levels - 1f, 1f), 0f, 1f);
 
-    public const float CornerGripAtFirstLevel = 1.7f;
-    public const float CornerGripAtLastLevel = 9f;
+    public const float CornerGripAtFirstLevel = 2.6f;
+    public const float CornerGripAtLastLevel = 10f;
 
     /// <summary>A mode's level from the save, kept inside the mode's levels: a damaged save plays as the nearest real level.</summary>
     public static int levelOf(ModeLevelManager? manager, int levels) => Math.Clamp(manager?.getCurrentLevel() ?? 0, 0, levels - 1);

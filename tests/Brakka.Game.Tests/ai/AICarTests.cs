@@ -147,6 +147,26 @@ public sealed class AICarTests
     }
 
     [Fact]
+    public void A_car_that_has_just_reached_the_waypoint_of_a_sharp_bend_keeps_its_bend_speed_through_the_bend()
+    {
+        using var game = new TestGame();
+        TestCar.Ground(game);
+        // A right angle at the second waypoint, then a long straight: nothing ahead of the bend asks for a lower speed.
+        (TestCar car, AICar driver) = Build(game, new Vector3(0f, 0f, 40f), new Vector3(0f, 0f, 64f), new Vector3(24f, 0f, 64f),
+            new Vector3(48f, 0f, 64f), new Vector3(72f, 0f, 64f), new Vector3(96f, 0f, 64f), new Vector3(120f, 0f, 64f));
+        driver.top_speed = 500f;
+        game.Frames(GateFrames);
+        driver.current_path = 1;
+        car.Body.Position = new Vector3(0f, 0f, 60f);
+        car.Body.Velocity = new Vector3(0f, 0f, 20f);
+        car.RunSteps(1);
+
+        Assert.Equal(2, driver.current_path);
+        Assert.All(car.Wheels, wheel => Assert.True(wheel.brakeTorque > 0f));
+        Assert.All(car.Wheels, wheel => Assert.Equal(0f, wheel.motorTorque));
+    }
+
+    [Fact]
     public void A_car_on_the_grass_is_braked_to_a_stop_then_backs_away_with_its_brakes_off_and_drives_on()
     {
         using var game = new TestGame();
