@@ -123,6 +123,7 @@ public static class MainMenuScene
         career.AddComponent<PlayerGameRecord>();
         Gold wallet = career.AddComponent<Gold>();
         career.AddComponent<GenerousGiver>().gold = wallet;
+        RaceLogicBuilder.AddCupLeague(career);
         PlayerModeCompletionData completion = career.AddComponent<PlayerModeCompletionData>();
         completion.basic_level_manager = career.GetComponent<BasicLevelManager>();
         completion.time_level_manager = career.GetComponent<TimeLevelManager>();

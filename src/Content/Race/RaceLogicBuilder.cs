@@ -1,3 +1,4 @@
+using Brakka.Content.Cars;
 using Brakka.Content.Scenes;
 using Brakka.Content.Tracks;
 using Brakka.Engine.Core;
@@ -40,7 +41,7 @@ public static class RaceLogicBuilder
         GAME_STYLE.amateur or GAME_STYLE.nitro or GAME_STYLE.drag => true,
         GAME_STYLE.professional => spec.Logic is GameLogicType.Avoid or GameLogicType.SoloTime or GameLogicType.S_Avoid
             or GameLogicType.AI or GameLogicType.Elimination or GameLogicType.Points,
-        // The cup's races keep the free drive until its rules come: a cup case goes here and in AddLogic.
+        GAME_STYLE.cup => true,
         _ => false,
     };
 
@@ -65,8 +66,11 @@ public static class RaceLogicBuilder
         WireRace(logic, spec, track, stage, screen, captionCanvas);
         WireAdvisor(advisor, screen.Advisor);
         loading.loading_panel = screen.LoadingOverlay;
-        screen.Pause.Wire(pause, pauseControl, logic.restartLeveL, logic.loadMainMenu);
-        WireResults(logic, screen.Results);
+        // A cup race always goes back to the cup's screen.
+        Action toMenu = logic is CupRaceGameLogic cupRace ? cupRace.loadCupMenu : logic.loadMainMenu;
+        screen.Pause.Wire(pause, pauseControl, logic.restartLeveL, toMenu);
+        WireResults(logic, screen.Results, toMenu);
+        if (logic is CupRaceGameLogic cup) WireCup(cup, career, screen.Results);
         if (logic is AIBasicRaceGameLogic standings)
         {
             FinalPlace place = logicObject.AddComponent<FinalPlace>();
@@ -117,6 +121,11 @@ public static class RaceLogicBuilder
                 return nitro;
             case GAME_STYLE.drag: return logicObject.AddComponent<DragRaceGameLogic>();
             case GAME_STYLE.amateur: return logicObject.AddComponent<TutorialGameLogic>();
+            case GAME_STYLE.cup:
+                CupRaceGameLogic cup = logicObject.AddComponent<CupRaceGameLogic>();
+                cup.is_track_connected = !spec.IsTrackDisconnected;
+                logicObject.AddComponent<CupRaceSimulationLogic>();
+                return cup;
             case GAME_STYLE.professional when spec.Logic == GameLogicType.AI:
                 return logicObject.AddComponent<AIBasicRaceGameLogic>();
             case GAME_STYLE.professional when spec.Logic == GameLogicType.Elimination:
@@ -169,8 +178,26 @@ public static class RaceLogicBuilder
             case GAME_STYLE.elimination: career.AddComponent<EliminationLevelManager>(); break;
             case GAME_STYLE.nitro: career.AddComponent<NitroLevelManager>(); break;
             case GAME_STYLE.drag: career.AddComponent<DragLevelManager>(); break;
+            case GAME_STYLE.cup: AddCupLeague(career); break;
         }
         return career;
+    }
+
+    /// <summary>The cup's keeper, with the fifteen computer racers' names, as the cup screen has it.</summary>
+    public static CupLeagueManager AddCupLeague(SceneObject career)
+    {
+        CupLeagueManager manager = career.AddComponent<CupLeagueManager>();
+        manager.racer_names = [.. RacerNames.All.Take(CupLeagueManager.computer_racers)];
+        return manager;
+    }
+
+    private static void WireCup(CupRaceGameLogic cup, SceneObject career, ResultPanels results)
+    {
+        cup.cup_league_manager = career.GetComponent<CupLeagueManager>();
+        CupRaceSimulationLogic? simulation = cup.GetComponent<CupRaceSimulationLogic>();
+        if (simulation != null) simulation.cup_league_manager = cup.cup_league_manager;
+        cup.player_table_display = CupResultsTable.Build(results.Win, "CupResults", 560f);
+        cup.player_table_display_2 = CupResultsTable.Build(results.Congratulation.Panel, "CupResultsClosing", 600f);
     }
 
     private static void WireCareer(GameLogic logic, SceneObject career)
@@ -235,7 +262,7 @@ public static class RaceLogicBuilder
         dialog.Next.onClick.Add(advisor.nextMessage);
     }
 
-    private static void WireResults(GameLogic logic, ResultPanels results)
+    private static void WireResults(GameLogic logic, ResultPanels results, Action toMenu)
     {
         logic.win_panel = results.Win;
         logic.lose_panel = results.Lose;
@@ -252,7 +279,7 @@ public static class RaceLogicBuilder
         foreach (ResultPanel panel in new[] { results.Congratulation, results.Sympathy, results.TimeOut })
         {
             panel.Restart.onClick.Add(logic.restartLeveL);
-            panel.MainMenu.onClick.Add(logic.loadMainMenu);
+            panel.MainMenu.onClick.Add(toMenu);
         }
     }
 

@@ -44,6 +44,13 @@ public sealed class RaceReport : Behaviour
         report.Racers = standings.opponent_cars.Length + 1;
         report.Position = standings.calculateFinalPosition();
         if (standings is EliminationGameLogic elimination) report.Eliminated = elimination.eliminated_count;
+        if (standings is CupRaceGameLogic cup && cup.scored_place > 0)
+        {
+            // The place the cup scored, which the live ranking behind the results no longer changes.
+            report.Position = cup.scored_place;
+            report.CupStage = cup.played_stage.ToString();
+            report.CupPoints = cup.scored_points;
+        }
         int resets = 0;
         foreach (SceneObject car in standings.opponent_cars) resets += car.IsAlive() ? car.GetComponent<AICar>()?.times_put_back ?? 0 : 0;
         report.AiResets = resets;

@@ -40,6 +40,9 @@ public sealed class RunReport
     /// <summary>In a points race, the whole points left at the end.</summary>
     public int? Points { get; set; }
 
+    /// <summary>In a cup race, the stage it was played in ("group", "quaters", "finals") and the cup points the player scored in it; null elsewhere.</summary>
+    public string? CupStage { get; set; }
+    public int? CupPoints { get; set; }
     /// <summary>
     /// In a race against computer cars, how often one of them was caught where it could neither
     /// drive on nor back out, and was put back on its line.
@@ -70,6 +73,8 @@ public sealed class RunReport
             WriteOrNull(json, "racers", Racers);
             WriteOrNull(json, "eliminated", Eliminated);
             WriteOrNull(json, "points", Points);
+            WriteOrNull(json, "cup_stage", CupStage);
+            WriteOrNull(json, "cup_points", CupPoints);
             WriteOrNull(json, "ai_resets", AiResets);
             if (SaveOk.HasValue) json.WriteBoolean("save_ok", SaveOk.Value);
             else json.WriteNull("save_ok");
