@@ -60,7 +60,7 @@ internal static class GarageScreen
 
         MenuWidgets.Button(screen, "PreviousCar", "Previous", new Vector2(-150f, -300f), 220f, RaceWidgets.ButtonColour, tap, chooser.previousCar);
         MenuWidgets.Button(screen, "NextCar", "Next", new Vector2(150f, -300f), 220f, RaceWidgets.ButtonColour, tap, chooser.nextCar);
-        MenuWidgets.Line(screen, "LeaveHint", LeaveHint, new Vector2(470f, -240f), 300f, 16);
+        MenuWidgets.Line(screen, "LeaveHint", LeaveHint, new Vector2(470f, -290f), 300f, 16);
         MenuWidgets.Back(screen, tap, menu.selectCarAndLeaveGarage);
         menu.panel_garage = screen.SceneObject;
     }

@@ -43,6 +43,11 @@ public static class MainMenuScene
         menu.gold = career;
         menu.player_game_mode = career.GetComponent<PlayerGameMode>();
         menu.player_settings = menuObject.AddComponent<PlayerSettings>();
+        RectTransform garageScreen = menu.panel_garage!.GetComponent<RectTransform>()!;
+        MenuCarPropertiesPanel shop = GarageServices.Build(garageScreen, menu.garage!, career, menu, tap);
+        Advert advert = garageScreen.SceneObject.AddComponent<Advert>();
+        advert.gold = career;
+        MenuWidgets.Button(garageScreen, "WatchAdvert", "Advert: +5 Gold", new Vector2(470f, -232f), 260f, MenuWidgets.StartColour, tap, advert.displayAdvert);
         WireManagers(menu, career);
         WireLevels(menu);
 
@@ -98,7 +103,13 @@ public static class MainMenuScene
         dialog.Next.onClick.Add(tap.tap);
         dialog.Next.onClick.Add(advisor.nextMessage);
         back.advisor_panel = dialog.Panel;
+        shop.dialog_box_panel = advert.dialog_box = menu.dialog_box_panel;
+        shop.advisor = advisor;
+        // The one place that chooses who shows the adverts: the game's own cards, offline.
+        HouseAdverts houseAdverts = HouseAdvertCards.Build(overlay, menuObject, tap);
+        advert.advert_service = back.house_adverts = houseAdverts;
         MenuOverlayList overlays = menuObject.AddComponent<MenuOverlayList>();
+        overlays.panels.Add(houseAdverts.advert_panel!);
         overlays.panels.Add(dialog.Panel);
         overlays.panels.Add(menu.dialog_box_panel.SceneObject);
         back.dialog_box_panel = menu.dialog_box_panel;

@@ -57,12 +57,20 @@ public sealed class MenuBackKey : Behaviour
     public SceneObject? advisor_panel;
     public DialogBoxPanel? dialog_box_panel;
 
+    /// <summary>An advert card up over everything is closed (a rewarded one skipped) by the same key.</summary>
+    public HouseAdverts? house_adverts;
+
     protected override void Update()
     {
         GameInput input = GameInput.Current;
         if (!input.GetKeyDown(Key.Escape) && !input.GetPadButtonDown(PadButton.East)) return;
         // A text field being typed in takes Escape for itself.
         if (FocusManager.Current.Selected is TextInput { IsEditing: true }) return;
+        if (house_adverts != null && house_adverts.isShowing())
+        {
+            house_adverts.closeAdvert();
+            return;
+        }
         if (advisor_panel is { ActiveInHierarchy: true }) return;
         if (dialog_box_panel != null && dialog_box_panel.SceneObject.ActiveInHierarchy)
         {
