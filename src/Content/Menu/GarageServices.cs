@@ -93,5 +93,7 @@ internal static class GarageServices
     {
         Button button = Small(parent, name, paint.Name == "Default" ? "Factory" : "", centre, 68f, paint.Colour, tap, action);
         if (button.SceneObject.GetComponentInChildren<Label>() is { } label) label.fontSize = 12;
+        // A swatch shows its colour as it will be painted, not dimmed as a resting button is.
+        button.normalColor = new Colour(0.92f, 0.92f, 0.92f);
     }
 }

@@ -34,7 +34,7 @@ internal static class HouseAdvertCards
         HouseAdverts adverts = holder.AddComponent<HouseAdverts>();
         adverts.cards = Create();
         RectTransform panel = RectTransform.CreateObject("HouseAdvert", overlay).Fill();
-        panel.SceneObject.AddComponent<Image>().color = new Colour(0.02f, 0.03f, 0.06f, 0.97f);
+        panel.SceneObject.AddComponent<Image>().color = new Colour(0.02f, 0.03f, 0.06f, 1f);
         panel.SceneObject.AddComponent<KeepFocusInside>();
         RectTransform frame = RectTransform.CreateObject("HouseAdvertFrame", panel).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1280f, 720f));
         Label tag = MenuWidgets.Line(frame, "HouseAdvertTag", "Brakka presents", new Vector2(0f, 320f), 600f, 18);
@@ -43,7 +43,7 @@ internal static class HouseAdvertCards
         adverts.card_headline = MenuWidgets.Heading(frame, "HouseAdvertHeadline", "", -180f, 48);
         adverts.card_headline.color = RaceArt.WinColour;
         adverts.card_line = MenuWidgets.Line(frame, "HouseAdvertLine", "", new Vector2(0f, -235f), 1000f, 26);
-        adverts.countdown_text = MenuWidgets.Line(frame, "HouseAdvertCountdown", "", new Vector2(480f, 320f), 280f, 24);
+        adverts.countdown_text = MenuWidgets.Line(frame, "HouseAdvertCountdown", "", new Vector2(-480f, 320f), 280f, 24);
         Button close = MenuWidgets.Button(frame, "HouseAdvertClose", "Close", new Vector2(0f, -305f), 240f, MenuWidgets.BackColour, tap, adverts.closeAdvert);
         adverts.close_caption = close.SceneObject.GetComponentInChildren<Label>();
         adverts.advert_panel = panel.SceneObject;
