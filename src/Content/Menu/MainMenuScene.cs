@@ -39,7 +39,10 @@ public static class MainMenuScene
         tap.tap_clip = tap.tap1_clip = tap.tap2_clip = tap.tap3_clip = GameSounds.ButtonTap;
         AddMusic(menuObject);
         GarageScreen.Build(frame, backdrop.SceneObject, menu, tap);
-        menuObject.AddComponent<PlayerResume>().garage = menu.garage;
+        PlayerResume resume = menuObject.AddComponent<PlayerResume>();
+        resume.garage = menu.garage;
+        resume.gold = career;
+        resume.player_record = career.GetComponent<PlayerGameRecord>();
         menu.gold = career;
         menu.player_game_mode = career.GetComponent<PlayerGameMode>();
         menu.player_settings = menuObject.AddComponent<PlayerSettings>();
@@ -58,7 +61,8 @@ public static class MainMenuScene
         gold.color = RaceArt.WinColour;
         gold.alignment = TextAlignment.MiddleRight;
         FrontEndScreens.BuildTitle(frame, menu);
-        FrontEndScreens.BuildMain(frame, menu, tap, completion);
+        UpdateProfilePanel profile = ProfileScreen.Build(frame, menu, tap, career, resume);
+        FrontEndScreens.BuildMain(frame, menu, tap, completion, () => ProfileScreen.Open(menu, profile));
         RectTransform careerScreen = FrontEndScreens.BuildModeScreen(frame, "CareerModes", "Career", FrontEndScreens.CareerModes, menu, tap, completion);
         RectTransform secondaryScreen = FrontEndScreens.BuildModeScreen(frame, "SecondaryModes", "More modes", FrontEndScreens.SecondaryModes, menu, tap, completion);
         menu.career_mode_screen = careerScreen.SceneObject;
@@ -81,6 +85,7 @@ public static class MainMenuScene
         back.screens.Add((careerScreen.SceneObject, menu.mainMenuScreen));
         back.screens.Add((secondaryScreen.SceneObject, menu.mainMenuScreen));
         back.screens.Add((menu.player_profile_edit_panel!, () => FrontEndScreens.LeaveProfileEditor(menu)));
+        back.screens.Add((profile.parent_panel!, () => ProfileScreen.Leave(menu, profile)));
         foreach (Location location in Enum.GetValues<Location>()) menu.level_detail_images[(int)location] = LocationArt.DetailPicture(location);
         foreach (Location location in Enum.GetValues<Location>())
         {
@@ -132,6 +137,7 @@ public static class MainMenuScene
         career.AddComponent<EliminationLevelManager>();
         career.AddComponent<DragLevelManager>();
         career.AddComponent<PlayerGameRecord>();
+        career.AddComponent<PlayerRank>();
         Gold wallet = career.AddComponent<Gold>();
         career.AddComponent<GenerousGiver>().gold = wallet;
         PlayerModeCompletionData completion = career.AddComponent<PlayerModeCompletionData>();

@@ -20,6 +20,9 @@ public class MenuPanelsRenderTests
 {
     private static readonly (string Name, Action<FrontEnd> Open, string Widget)[] Panels =
     [
+        ("menu-profile-status", m => Profile(m, "ProfileTabStatus"), "StatusTab"),
+        ("menu-profile-record", m => Profile(m, "ProfileTabRecord"), "RecordTab"),
+        ("menu-profile-accolades", m => Profile(m, "ProfileTabAccolades"), "AccoladesTab"),
         ("menu-garage-fuel", m => Shop().carFuelButton(), "FuelPanel"),
         ("menu-garage-paint", m => Shop().carPaintButton(), "PaintPanel"),
         ("menu-garage-rims", m => Shop().carWheelsPaintButton(), "RimsPanel"),
@@ -27,6 +30,15 @@ public class MenuPanelsRenderTests
         ("menu-garage-upgraded", m => { Shop().carUpgradeButton(); Shop().upgradeCartopSpeed(); }, "MessageBox"),
         ("menu-house-advert", m => SceneObject.FindFirst<Advert>()!.displayAdvert(), "HouseAdvert"),
     ];
+
+    /// <summary>From the garage back to the main menu, its profile button, then the tab's.</summary>
+    private static void Profile(FrontEnd menu, string tab)
+    {
+        menu.panel_garage!.SetActive(false);
+        menu.mainMenuScreen();
+        SceneObject.Find("ProfileButton")!.GetComponent<Button>()!.Click();
+        SceneObject.Find(tab)!.GetComponent<Button>()!.Click();
+    }
 
     private static MenuCarPropertiesPanel Shop() => SceneObject.FindFirst<MenuCarPropertiesPanel>()!;
 
@@ -43,6 +55,21 @@ public class MenuPanelsRenderTests
             store.SetInt(Gold.run_count_key, 1);
             store.SetInt("GenerousGiver", 1);
             store.SetInt(Gold.gold_value_key, 1200);
+            // A player some way into the career: levels won in several modes, races and cups.
+            store.SetInt("LevelValue", 12);
+            store.SetInt("BasicLevelRunCount", 1);
+            store.SetInt("TimeLevelValue", 13);
+            store.SetInt("LegendsLevelValue", 22);
+            store.SetInt("OneLapLevelValue", 30);
+            store.SetInt("EliminationLevelValue", 9);
+            store.SetInt("PopoOfficerLevelValue", 5);
+            store.SetInt(PlayerGameRecord.player_wins_key, 41);
+            store.SetInt(PlayerGameRecord.player_losses_key, 17);
+            store.SetInt(PlayerGameRecord.gold_cup_league_wins_key, 2);
+            store.SetInt(PlayerGameRecord.silver_cup_league_wins_key, 1);
+            store.SetInt(PlayerGameRecord.bronze_cup_league_wins_key, 1);
+            store.SetFloat("StorePlayerFinishTime", 83.7f);
+            store.SetInt("car_sparrow", 1);
             using var host = new WindowHost(GameScenes.Create(), new WindowOptions { Seed = 1, Paced = false, Sound = false }, store);
             host.Boot(GameScenes.MainMenu);
             host.Capture(3);
