@@ -220,6 +220,7 @@ public static class MainMenuScene
         var music = new SceneObject("MenuMusic");
         music.Transform.SetParent(menuObject.Transform);
         AudioSource source = music.AddComponent<AudioSource>();
+        source.music = true;
         source.loop = true;
         RandomSoundtrack soundtrack = music.AddComponent<RandomSoundtrack>();
         soundtrack.soundtrack = source;

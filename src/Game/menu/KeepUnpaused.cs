@@ -1,0 +1,11 @@
+namespace Brakka;
+
+/// <summary>Starts its scene with game time running at its normal pace, whatever the scene before left it at.</summary>
+public sealed class KeepUnpaused : Behaviour
+{
+    protected override void Start()
+    {
+        Time.TimeScale = 1f;
+        Time.FixedDeltaTime = Time.TimeScale * 0.02f;
+    }
+}
