@@ -62,7 +62,8 @@ public static class MainMenuScene
         gold.alignment = TextAlignment.MiddleRight;
         FrontEndScreens.BuildTitle(frame, menu);
         UpdateProfilePanel profile = ProfileScreen.Build(frame, menu, tap, career, resume);
-        FrontEndScreens.BuildMain(frame, menu, tap, completion, () => ProfileScreen.Open(menu, profile));
+        (MenuInfoSettingsPanel info, PlayerControls controls) = SettingsScreen.Build(frame, menu, tap, menuObject);
+        FrontEndScreens.BuildMain(frame, menu, tap, completion, () => ProfileScreen.Open(menu, profile), () => SettingsScreen.Open(menu, info));
         RectTransform careerScreen = FrontEndScreens.BuildModeScreen(frame, "CareerModes", "Career", FrontEndScreens.CareerModes, menu, tap, completion);
         RectTransform secondaryScreen = FrontEndScreens.BuildModeScreen(frame, "SecondaryModes", "More modes", FrontEndScreens.SecondaryModes, menu, tap, completion);
         menu.career_mode_screen = careerScreen.SceneObject;
@@ -86,6 +87,7 @@ public static class MainMenuScene
         back.screens.Add((secondaryScreen.SceneObject, menu.mainMenuScreen));
         back.screens.Add((menu.player_profile_edit_panel!, () => FrontEndScreens.LeaveProfileEditor(menu)));
         back.screens.Add((profile.parent_panel!, () => ProfileScreen.Leave(menu, profile)));
+        back.screens.Add((info.InfoSettingsPanel!, () => SettingsScreen.Leave(menu, info, controls.SceneObject)));
         foreach (Location location in Enum.GetValues<Location>()) menu.level_detail_images[(int)location] = LocationArt.DetailPicture(location);
         foreach (Location location in Enum.GetValues<Location>())
         {
@@ -110,6 +112,9 @@ public static class MainMenuScene
         back.advisor_panel = dialog.Panel;
         shop.dialog_box_panel = advert.dialog_box = menu.dialog_box_panel;
         shop.advisor = advisor;
+        controls.dialog_box_panel = menu.dialog_box_panel;
+        back.controls = controls;
+        profile.edit_profile_panel!.GetComponent<PlayerNameInput>()!.amebo = advisor;
         // The one place that chooses who shows the adverts: the game's own cards, offline.
         HouseAdverts houseAdverts = HouseAdvertCards.Build(overlay, menuObject, tap);
         advert.advert_service = back.house_adverts = houseAdverts;

@@ -57,6 +57,9 @@ public sealed class MenuBackKey : Behaviour
     public SceneObject? advisor_panel;
     public DialogBoxPanel? dialog_box_panel;
 
+    /// <summary>While the controls page waits for a new key, Escape is its to take.</summary>
+    public PlayerControls? controls;
+
     /// <summary>An advert card up over everything is closed (a rewarded one skipped) by the same key.</summary>
     public HouseAdverts? house_adverts;
 
@@ -64,6 +67,7 @@ public sealed class MenuBackKey : Behaviour
     {
         GameInput input = GameInput.Current;
         if (!input.GetKeyDown(Key.Escape) && !input.GetPadButtonDown(PadButton.East)) return;
+        if (controls is { waitingForKey: not null } or { waitingForPadButton: not null }) return;
         // A text field being typed in takes Escape for itself.
         if (FocusManager.Current.Selected is TextInput { IsEditing: true }) return;
         if (house_adverts != null && house_adverts.isShowing())

@@ -65,6 +65,38 @@ internal static class ProfileScreen
 
     private static void BuildEdit(RectTransform tab, FrontEnd menu, UpdateProfilePanel profile, PlayTap tap)
     {
+        // The picture and its chooser.
+        PlayerAvatar avatar = tab.SceneObject.AddComponent<PlayerAvatar>();
+        IReadOnlyList<Picture> pictures = AvatarArt.All;
+        avatar.default_player_display_picture = pictures[0];
+        (avatar.avatar_1, avatar.avatar_2, avatar.avatar_3, avatar.avatar_4, avatar.avatar_5, avatar.avatar_6) = (pictures[1], pictures[2], pictures[3], pictures[4], pictures[5], pictures[6]);
+        avatar.player_display_image = MenuWidgets.Picture(tab, "PlayerPicture", pictures[0], new Vector2(-420f, 110f), new Vector2(160f, 160f));
+        RectTransform chooser = RectTransform.CreateObject("AvatarChooser", tab).Place(HudWidgets.Middle, new Vector2(0f, -110f), new Vector2(900f, 120f));
+        Action[] choose = [avatar.defaultAvatarTexture, avatar.avatar1Texture, avatar.avatar2Texture, avatar.avatar3Texture, avatar.avatar4Texture, avatar.avatar5Texture, avatar.avatar6Texture];
+        for (int i = 0; i < choose.Length; i++)
+        {
+            Button pick = HudWidgets.Button(chooser, "Avatar" + i, pictures[i], HudWidgets.Middle, new Vector2((i - 3) * 120f, 0f), new Vector2(96f, 96f), Colour.White);
+            pick.onClick.Add(tap.tap);
+            pick.onClick.Add(choose[i]);
+        }
+        avatar.player_avatar_parent_panel = chooser.SceneObject;
+        MenuWidgets.Button(tab, "ChooseAvatar", "Choose a picture", new Vector2(-420f, -10f), 260f, RaceWidgets.ButtonColour, tap, avatar.showParentAvatarPanel);
+
+        // The name: shown, and a field to change it.
+        PlayerNameInput name = tab.SceneObject.AddComponent<PlayerNameInput>();
+        name.display_player_name = MenuWidgets.Heading(tab, "ProfileName", "", 150f, 40);
+        name.display_player_name.RectTransform!.anchoredPosition = new Vector2(120f, 150f);
+        name.display_player_name.RectTransform.sizeDelta = new Vector2(700f, 50f);
+        name.display_player_name.wrapping = false;
+        RectTransform prompt = RectTransform.CreateObject("NamePrompt", tab).Place(HudWidgets.Middle, new Vector2(120f, 60f), new Vector2(700f, 70f));
+        RectTransform field = HudWidgets.At(prompt, "NameField", HudWidgets.Middle, new Vector2(-110f, 0f), new Vector2(420f, 52f));
+        field.SceneObject.AddComponent<Image>().color = new Colour(0.95f, 0.95f, 0.97f);
+        name.player_name_input_textfield = field.SceneObject.AddComponent<TextInput>();
+        name.player_name_input_textfield.placeholder = "Your name";
+        MenuWidgets.Button(prompt, "AcceptName", "Save name", new Vector2(220f, 0f), 200f, MenuWidgets.StartColour, tap, name.acceptPlayerName);
+        name.player_name_input_panel = prompt.SceneObject;
+        MenuWidgets.Button(tab, "ChangeName", "Change name", new Vector2(120f, -10f), 260f, RaceWidgets.ButtonColour, tap, name.showNameTextfield);
+
         MenuWidgets.Button(tab, "EditPlayerData", "Name, age and gender", new Vector2(0f, -250f), 360f, RaceWidgets.ButtonColour, tap, () =>
         {
             profile.hideParentPanel();

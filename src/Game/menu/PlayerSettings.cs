@@ -1,4 +1,5 @@
 using Brakka.Engine.Audio;
+using Brakka.Engine.Input;
 using Brakka.Engine.Platform;
 
 namespace Brakka;
@@ -66,9 +67,10 @@ public sealed class PlayerSettings : Behaviour
     public void setMusicVolume(float value) => setVolume(music_volume_key, value);
     public void setEffectsVolume(float value) => setVolume(effects_volume_key, value);
 
-    /// <summary>Hands the stored desktop settings to the window and the speakers.</summary>
-    public static void apply(AppServices app, AudioOutput audio)
+    /// <summary>Hands the stored desktop settings to the window, the speakers and the controls.</summary>
+    public static void apply(AppServices app, AudioOutput audio, InputBindings bindings)
     {
+        PlayerControls.apply(bindings);
         app.Fullscreen = SavedState.GetInt(window_mode_key) == 1;
         (app.WindowWidth, app.WindowHeight) = resolutions[storedResolution()];
         app.VSync = SavedState.GetInt(vsync_off_key) == 0;

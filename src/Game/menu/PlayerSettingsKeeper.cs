@@ -12,5 +12,5 @@ public sealed class PlayerSettingsKeeper : Behaviour
 {
     public const string object_name = "Player Settings";
 
-    protected override void Update() => PlayerSettings.apply(Runtime.Current.App, AudioOutput.Current);
+    protected override void Update() => PlayerSettings.apply(Runtime.Current.App, AudioOutput.Current, Runtime.Current.Input.Bindings);
 }
