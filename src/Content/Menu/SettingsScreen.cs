@@ -101,7 +101,7 @@ internal static class SettingsScreen
         readout.screen_awake = MenuWidgets.Line(tab, "ScreenAwake", "", new Vector2(0f, y -= 50f), 1000f, 18);
         readout.screen_awake.color = RaceArt.QuietTextColour;
         OpenBlog blog = holder.GetComponent<OpenBlog>() ?? holder.AddComponent<OpenBlog>();
-        MenuWidgets.Button(tab, "OpenBlog", "The game's web page", new Vector2(0f, -250f), 340f, RaceWidgets.ButtonColour, tap, blog.openBlog);
+        MenuWidgets.Button(tab, "OpenBlog", "The game's web page", new Vector2(430f, -300f), 340f, RaceWidgets.ButtonColour, tap, blog.openBlog);
     }
 
     private static Label Row(RectTransform tab, string name, string caption, float y, PlayTap tap, (string Caption, Action Act) left, (string Caption, Action Act) right)
@@ -145,6 +145,9 @@ internal static class SettingsScreen
             name.alignment = TextAlignment.MiddleLeft;
             Button key = MenuWidgets.Button(tab, "BindKey" + i, "", new Vector2(-60f, y), 300f, RaceWidgets.ButtonColour, tap, () => controls.listenForKey(action));
             Button pad = MenuWidgets.Button(tab, "BindPad" + i, "", new Vector2(300f, y), 300f, RaceWidgets.ButtonColour, tap, () => controls.listenForPadButton(action));
+            // Rows closer than a button's height: the buttons are made as tall as a row allows.
+            key.RectTransform!.sizeDelta = new Vector2(300f, 38f);
+            pad.RectTransform!.sizeDelta = new Vector2(300f, 38f);
             controls.key_texts[i] = Caption(key);
             controls.pad_texts[i] = Caption(pad);
         }

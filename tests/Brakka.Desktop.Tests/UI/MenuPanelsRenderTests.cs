@@ -23,6 +23,10 @@ public class MenuPanelsRenderTests
         ("menu-profile-status", m => Profile(m, "ProfileTabStatus"), "StatusTab"),
         ("menu-profile-record", m => Profile(m, "ProfileTabRecord"), "RecordTab"),
         ("menu-profile-accolades", m => Profile(m, "ProfileTabAccolades"), "AccoladesTab"),
+        ("menu-profile-edit", m => Profile(m, "ProfileTabEditprofile"), "EditProfileTab"),
+        ("menu-settings", m => Settings(m, "InfoTabSettings"), "SettingsTab"),
+        ("menu-settings-controls", m => Settings(m, "InfoTabControls"), "ControlsTab"),
+        ("menu-settings-about", m => Settings(m, "InfoTabAbout"), "AboutTab"),
         ("menu-garage-fuel", m => Shop().carFuelButton(), "FuelPanel"),
         ("menu-garage-paint", m => Shop().carPaintButton(), "PaintPanel"),
         ("menu-garage-rims", m => Shop().carWheelsPaintButton(), "RimsPanel"),
@@ -40,6 +44,14 @@ public class MenuPanelsRenderTests
         SceneObject.Find(tab)!.GetComponent<Button>()!.Click();
     }
 
+    private static void Settings(FrontEnd menu, string tab)
+    {
+        menu.panel_garage!.SetActive(false);
+        menu.mainMenuScreen();
+        SceneObject.Find("SettingsButton")!.GetComponent<Button>()!.Click();
+        SceneObject.Find(tab)!.GetComponent<Button>()!.Click();
+    }
+
     private static MenuCarPropertiesPanel Shop() => SceneObject.FindFirst<MenuCarPropertiesPanel>()!;
 
     [WindowFact]
@@ -51,7 +63,9 @@ public class MenuPanelsRenderTests
         {
             FrontEnd.main_menu_mode = FrontEnd.garage_mode = FrontEnd.cup_menu_mode = false;
             SaveStore store = SaveStore.InMemory();
-            store.SetString("PLAYERNAME", "Ada");
+            // A name in two scripts with an emoji, as long as the field takes.
+            store.SetString("PLAYERNAME", PlayerNameText.clean("Zoë مريم 🏁 Okonkwo-Lovelace"));
+            store.SetInt("PLAYERAVATARKEY", 4);
             store.SetInt(Gold.run_count_key, 1);
             store.SetInt("GenerousGiver", 1);
             store.SetInt(Gold.gold_value_key, 1200);
