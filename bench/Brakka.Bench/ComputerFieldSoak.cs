@@ -9,18 +9,23 @@ namespace Brakka.Bench;
 /// The long check of the computer drivers: seeded three-lap races of five computer cars on every
 /// circuit, headless. It prints one line per circuit (races, racers home, slowest race, faults,
 /// the speed-up over real time) and every fault, and exits with 1 when any car failed to finish or
-/// did something a spectator would call broken. With `--cars` it also prints each car's race.
-/// Run it with `dotnet run -c Release --project bench/Brakka.Bench -- soak [--cars] [seeds] [circuit...]`.
+/// did something a spectator would call broken. With `--cars` it also prints each car's race; with
+/// `--fastest` every car drives at the fastest level's top speed and torque instead of its own.
+/// Run it with `dotnet run -c Release --project bench/Brakka.Bench -- soak [--cars] [--fastest] [seeds] [circuit...]`.
 /// </summary>
 public static class ComputerFieldSoak
 {
     private const int Laps = 3;
     private const double LongestRaceSeconds = 600;
 
+    /// <summary>The fastest opponents any level sets: the last one-lap level's top speed and torque.</summary>
+    private static readonly (float, float) FastestLevel = (380f, 860f);
+
     public static int Run(string[] args)
     {
         bool verbose = args.Contains("--cars");
-        args = [.. args.Where(a => a != "--cars")];
+        (float, float)? tuning = args.Contains("--fastest") ? FastestLevel : null;
+        args = [.. args.Where(a => a != "--cars" && a != "--fastest")];
         int seeds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10;
         IEnumerable<Location> circuits = args.Length > 1 ? args.Skip(1).Select(Enum.Parse<Location>) : RaceLocations.Circuits;
         bool clean = true;
@@ -34,7 +39,7 @@ public static class ComputerFieldSoak
             var clock = Stopwatch.StartNew();
             for (int seed = 1; seed <= seeds; seed++)
             {
-                using var field = new ComputerField(location, seed);
+                using var field = new ComputerField(location, seed, tuning: tuning);
                 bool finished = field.RunLaps(Laps, LongestRaceSeconds);
                 racers += field.Racers.Count;
                 home += field.Racers.Count(car => field.LapsOf(car) >= Laps);

@@ -61,7 +61,7 @@ public sealed class Autopilot : Behaviour, IInputDriver
     public Transform? waypoints;
 
     /// <summary>The sideways acceleration the speed plan asks of the tyres in a bend, m/s²: well inside what the catalogue's tyres hold.</summary>
-    public float cornerGrip = 5f;
+    public float cornerGrip = 7f;
 
     /// <summary>
     /// The up or down acceleration the speed plan lets a crest or a dip give the car, m/s²: the
@@ -70,7 +70,7 @@ public sealed class Autopilot : Behaviour, IInputDriver
     public float humpGrip = 12f;
 
     /// <summary>The slowing the speed plan counts on under full negative throttle, m/s²; the weakest car of the catalogue brakes at about 5.</summary>
-    public float brakingRate = 3.5f;
+    public float brakingRate = 4.5f;
 
     /// <summary>How far ahead the car aims, in seconds of driving at its speed, and never nearer than <see cref="shortestAim"/> metres.</summary>
     public float aimSeconds = 0.55f;

@@ -7,7 +7,7 @@ namespace Brakka.Content.Race;
 /// Fills the run's report (`--report`) with how the race went: the mode, the outcome once it is
 /// reached (a car taken back to the garage worn out or dry has lost), the laps driven, the race
 /// time, the gold before and after and, in a race against computer cars, the racers, the
-/// player's place and how many an elimination took off. It only reads the race, so a run with a
+/// player's place, how many an elimination took off and how often a computer car had to back away. It only reads the race, so a run with a
 /// report plays exactly as one without.
 /// </summary>
 public sealed class RaceReport : Behaviour
@@ -41,5 +41,8 @@ public sealed class RaceReport : Behaviour
         report.Racers = standings.opponent_cars.Length + 1;
         report.Position = standings.calculateFinalPosition();
         if (standings is EliminationGameLogic elimination) report.Eliminated = elimination.eliminated_count;
+        int resets = 0;
+        foreach (SceneObject car in standings.opponent_cars) resets += car.IsAlive() ? car.GetComponent<AICar>()?.times_backed_away ?? 0 : 0;
+        report.AiResets = resets;
     }
 }

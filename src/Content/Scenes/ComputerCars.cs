@@ -13,6 +13,13 @@ namespace Brakka.Content.Scenes;
 /// </summary>
 public static class ComputerCars
 {
+    /// <summary>
+    /// How high the computer cars' sensors look, metres over the road: above the underside of every
+    /// car of the catalogue (0.28 m at most) and below the top of its body sides (0.51 m at least),
+    /// so a ray that meets a car meets its body rather than passing under it.
+    /// </summary>
+    private const float SensorHeight = 0.45f;
+
     /// <summary>Enough brake to hold any car of the catalogue on the steepest road of a track.</summary>
     private const float ParkingBrakeTorque = 5000f;
 
@@ -39,6 +46,7 @@ public static class ComputerCars
         driver.sensor_length = tuning.sensor_length;
         driver.front_sensor_angle = tuning.front_sensor_angle;
         driver.sensor_layer_mask = TrackLayers.AboveGround;
+        driver.front_sensor_position = driver.front_sensor_position with { Y = SensorHeight };
         driver.lane = k % track.RacingLanes.Count;
         driver.path = track.RacingLanes[driver.lane];
         driver.lanes = [.. track.RacingLanes];

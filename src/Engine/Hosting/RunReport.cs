@@ -37,6 +37,12 @@ public sealed class RunReport
     /// <summary>In an elimination race, how many racers were taken off, the player included.</summary>
     public int? Eliminated { get; set; }
 
+    /// <summary>
+    /// In a race against computer cars, how often one of them had to recover by itself (stuck,
+    /// it backed away): they are never put back on the road by the game.
+    /// </summary>
+    public int? AiResets { get; set; }
+
     /// <summary>True when every change of the run reached the save file; false when some did not, or the run played without saving.</summary>
     public bool? SaveOk { get; set; }
 
@@ -60,6 +66,7 @@ public sealed class RunReport
             WriteOrNull(json, "position", Position);
             WriteOrNull(json, "racers", Racers);
             WriteOrNull(json, "eliminated", Eliminated);
+            WriteOrNull(json, "ai_resets", AiResets);
             if (SaveOk.HasValue) json.WriteBoolean("save_ok", SaveOk.Value);
             else json.WriteNull("save_ok");
             json.WriteEndObject();

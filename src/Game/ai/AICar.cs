@@ -16,7 +16,11 @@ namespace Brakka;
 /// <para>
 /// Each physics step after the start gate it heads for its waypoint, steers away from what its
 /// five short rays see, keeps off the grass by braking on it, and presses itself onto the road.
-/// A car that has crawled for four seconds backs away for 1.1 s and drives on. It relies on the
+/// A car that has crawled for four seconds backs away for 1.1 s (brakes off, turning towards its
+/// waypoint) and drives on. Beyond that bare driving, so that a field races rather than queues:
+/// it keeps to its lane of the racing line and moves across to pass a slower car ahead, eases
+/// off and brakes for the bends of the next waypoints, swerves less the faster it goes, and turns
+/// round for a waypoint that has got behind it after a spin. It relies on the
 /// four wheels of the car's template (0 and 1 steer) on a child of its own body, and on a chain
 /// whose root is <see cref="path"/>: the root itself first, then everything below it, parent
 /// before children. The police pursuer is a subclass and drives the chain backwards.
@@ -46,11 +50,20 @@ public class AICar : Behaviour
     /// <summary>Heading changes this large in one step are a jump (a rewind or a spin's snap), not a turn to follow.</summary>
     public const float LargestSteerBalanceTurn = 10f;
 
+    /// <summary>Up to this speed, m/s, a swerve from an obstacle takes the full lock; above it, the lock shrinks with speed.</summary>
+    public const float FullSwerveSpeed = 10f;
+
+    /// <summary>The least share of the lock a swerve takes at any speed.</summary>
+    public const float SmallestSwerveShare = 0.25f;
+
     /// <summary>
     /// A ray hit on a surface facing up more steeply than this (its normal's upward share) is the
     /// road rising ahead or a kerb, not an obstacle: a 20 cm high ray meets the road in every dip.
     /// </summary>
     public const float GroundNormalShare = 0.7f;
+
+    /// <summary>A chain whose way back from its last waypoint to its root is more than this many spacings long has two ends.</summary>
+    public const float OpenChainGapShare = 5f;
 
     /// <summary>
     /// Stuck checks waiting for their end, one per slow frame: 4 s at 60 frames a second with room
@@ -105,11 +118,22 @@ public class AICar : Behaviour
     public float following_gap = 7f;
 
     /// <summary>
-    /// The sideways acceleration, m/s², a car takes a bend at: faster than that for the bend at the
-    /// waypoint it heads for and it lifts off, so a quick car does not run wide into the barrier.
-    /// 0 turns the limit off.
+    /// The sideways acceleration, m/s², a car takes a bend at: faster than that for a bend of the
+    /// next few waypoints, allowing for the slowing it can still do on the way there at
+    /// <see cref="bend_braking"/>, and it lifts off, then brakes. 0 turns the limit off. It is what
+    /// a driver dares rather than what the tyres hold, and sets the pace through the bends; the
+    /// race logics' top speed sets it on the straights.
     /// </summary>
-    public float corner_grip = 14f;
+    public float corner_grip = 6f;
+
+    /// <summary>The slowing, m/s², a car counts on before a bend; its brakes give about this when it does brake.</summary>
+    public float bend_braking = 5f;
+
+    /// <summary>How many waypoints ahead a car reads the bends.</summary>
+    public const int BendLookAhead = 3;
+
+    /// <summary>A car this much over the bend's speed, m/s, brakes rather than only lifting off.</summary>
+    public const float BrakingMargin = 1.5f;
 
     // The stuck checks as start times in a ring, so a check a frame costs no allocation.
     private readonly float[] pendingChecks = new float[PendingCheckCapacity];
@@ -119,15 +143,31 @@ public class AICar : Behaviour
     private Vector3[][] lanePaths = [];
     private float laneChangeAllowedAt;
     private bool closingIn;
-    /// <summary>The speed, m/s, for the bend at the waypoint driven to; recomputed as the car moves on.</summary>
-    private float bendSpeed = float.PositiveInfinity;
-    private int bendSpeedFor = -1;
+    private bool lookAheadThisStep;
+    private bool chainIsOpen;
+
+    /// <summary>The waypoint the car last came within reach of (none yet at the start): the bend it is in.</summary>
+    private int lastReached = -1;
+
+    /// <summary>Backing-away routines still waiting to end.</summary>
+    private int reversing;
+    /// <summary>The speed, m/s, for the bend at each waypoint of the chain in the direction of travel; infinite on a straight.</summary>
+    private float[] bendSpeeds = [];
+    private bool bendsBackwards;
+    /// <summary>Braking for a bend this step: the brake torque each wheel on the road gets.</summary>
+    private float bendBrake;
 
     /// <summary>
     /// How many times this car has been stuck and backed away since it started: the computer cars'
     /// only recovery (they are never put back on the road), for the race reports and balancing.
     /// </summary>
     public int times_backed_away { get; private set; }
+
+    /// <summary>
+    /// Set when the car has come to the last waypoint of a road with two ends: there it brakes and
+    /// stays, rather than turning round for the root and driving back into the cars still racing.
+    /// </summary>
+    public bool reached_end_of_road { get; private set; }
 
     /// <summary>Set by the race logic when the race is over: the car brakes and stays put.</summary>
     public bool stop_car { get; set; }
@@ -162,6 +202,7 @@ public class AICar : Behaviour
             lane = Math.Clamp(lane, 0, lanePaths.Length - 1);
             paths = lanePaths[lane];
         }
+        chainIsOpen = isOpen(paths);
         is_car_stuck = false;
         count_before_race = 0f;
         stop_car = false;
@@ -205,7 +246,9 @@ public class AICar : Behaviour
         }
         else
         {
-            if (!stop_car) lookForCarAhead();
+            // A car ahead is looked for every other step: a pass or a lift a step later is still in time.
+            lookAheadThisStep = !lookAheadThisStep;
+            if (!stop_car && lookAheadThisStep) lookForCarAhead();
             driveTowards(paths[current_path]);
             sensors();
         }
@@ -222,22 +265,41 @@ public class AICar : Behaviour
         int last = paths.Length - 1;
         current_path = Math.Clamp(current_path, 0, last);
         if (Vector3.Distance(Transform.Position, paths[current_path]) >= close_distance_to_waypoint) return;
-        if (!is_moving_backwords_in_waypoints) current_path = current_path < last ? current_path + 1 : 0;
-        else current_path = current_path > 0 ? current_path - 1 : 0;
+        lastReached = current_path;
+        if (!is_moving_backwords_in_waypoints)
+        {
+            if (current_path < last) current_path++;
+            else if (chainIsOpen) reached_end_of_road = true;
+            else current_path = 0;
+        }
+        else
+        {
+            current_path = current_path > 0 ? current_path - 1 : 0;
+        }
+    }
+
+    /// <summary>
+    /// Whether the chain is a road with two ends (a drag strip's, running on past the finish) rather
+    /// than a lap: its way back from the last waypoint to the root is far longer than its spacing.
+    /// </summary>
+    private static bool isOpen(Vector3[] chain)
+    {
+        if (chain.Length < 3) return false;
+        float along = 0f;
+        for (int i = 1; i < chain.Length; i++) along += Vector3.Distance(chain[i - 1], chain[i]);
+        return Vector3.Distance(chain[^1], chain[0]) > OpenChainGapShare * along / (chain.Length - 1);
     }
 
     private void driveTowards(Vector3 target)
     {
         if (!avoiding)
         {
-            Vector3 p = Transform.InverseTransformPoint(target);
-            float length = p.Length();
-            float angle = length > 0f ? p.X / length * max_steer_angle : 0f;
+            float angle = steerTowards(Transform.InverseTransformPoint(target));
             wheelcolliders[0].steerAngle = angle;
             wheelcolliders[1].steerAngle = angle;
         }
 
-        if (stop_car) handBrake();
+        if (stop_car || reached_end_of_road) handBrake();
         else accelerateOnTrack();
 
         Vector3 downForce = -Transform.Up * down_force * m_rigidbody!.Velocity.Length();
@@ -259,9 +321,24 @@ public class AICar : Behaviour
         wheelcolliders[1].steerAngle = angle;
     }
 
+    /// <summary>
+    /// The steering for a target at p in the car's own frame: the sideways share of the way to it
+    /// times the lock. A target behind the car gets full lock towards its side, so a car that has
+    /// spun round turns back instead of driving off the wrong way (where the share would shrink
+    /// to nothing as the target falls straight behind).
+    /// </summary>
+    private float steerTowards(Vector3 p)
+    {
+        float length = p.Length();
+        if (length <= 0f) return 0f;
+        if (p.Z < 0f) return p.X >= 0f ? max_steer_angle : -max_steer_angle;
+        return p.X / length * max_steer_angle;
+    }
+
     /// <summary>Grass takes a wheel's drive and brakes it; any wheel on the road gives all four the drive back.</summary>
     private void accelerateOnTrack()
     {
+        bendBrake = m_rigidbody!.Velocity.Length() > speedForBends() + BrakingMargin ? brakeTorqueFor(bend_braking) : 0f;
         foreach (WheelCollider wheel in wheelcolliders)
         {
             if (!wheel.GetGroundHit(out WheelHit hit)) continue;
@@ -273,38 +350,73 @@ public class AICar : Behaviour
             else
             {
                 accelerate();
-                wheel.brakeTorque = 0f;
+                wheel.brakeTorque = bendBrake;
             }
         }
     }
 
     private void accelerate()
     {
-        bool belowTop = getCurrentSpeedKilometersPerHour() < top_speed && m_rigidbody!.Velocity.Length() < speedForBend();
+        bool belowTop = getCurrentSpeedKilometersPerHour() < top_speed && bendBrake == 0f && m_rigidbody!.Velocity.Length() < speedForBends();
         float torque = (belowTop && !closingIn ? accelerate_axis : idle_axis) * max_torque;
         foreach (WheelCollider wheel in wheelcolliders) wheel.motorTorque = torque;
     }
 
     /// <summary>
-    /// The speed for the bend through the waypoint driven to: the radius from how far the chain turns
-    /// there over its spacing, and the speed that gives <see cref="corner_grip"/> on it.
+    /// The fastest the car may go now and still take each of the next <see cref="BendLookAhead"/>
+    /// waypoints' bends, braking at <see cref="bend_braking"/> on the way.
     /// </summary>
-    private float speedForBend()
+    private float speedForBends()
     {
-        if (bendSpeedFor == current_path) return bendSpeed;
-        bendSpeedFor = current_path;
-        bendSpeed = float.PositiveInfinity;
-        if (corner_grip <= 0f || paths.Length < 3) return bendSpeed;
+        if (corner_grip <= 0f || paths.Length < 3) return float.PositiveInfinity;
+        if (bendSpeeds.Length != paths.Length || bendsBackwards != is_moving_backwords_in_waypoints) measureBends();
         int step = is_moving_backwords_in_waypoints ? -1 : 1;
-        Vector3 before = paths[current_path] - paths[(current_path - step + paths.Length) % paths.Length];
-        Vector3 after = paths[(current_path + step + paths.Length) % paths.Length] - paths[current_path];
-        before.Y = 0f;
-        after.Y = 0f;
-        float spacing = 0.5f * (before.Length() + after.Length());
-        if (spacing <= 0f) return bendSpeed;
-        float turn = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(before), Vector3.Normalize(after)), -1f, 1f));
-        if (turn > 1e-3f) bendSpeed = MathF.Sqrt(corner_grip * spacing / turn);
-        return bendSpeed;
+        int index = current_path;
+        Vector3 from = Transform.Position;
+        float distance = 0f;
+        // The waypoint just reached still bends the road under the car: a waypoint counts as
+        // reached 26 m before the car is there, so without it the car would speed up again in
+        // the middle of every bend.
+        float allowed = lastReached >= 0 && lastReached < bendSpeeds.Length ? bendSpeeds[lastReached] : float.PositiveInfinity;
+        for (int k = 0; k < BendLookAhead; k++)
+        {
+            distance += Vector3.Distance(from, paths[index]);
+            float bend = bendSpeeds[index];
+            if (!float.IsPositiveInfinity(bend)) allowed = MathF.Min(allowed, MathF.Sqrt(bend * bend + 2f * bend_braking * distance));
+            from = paths[index];
+            index = (index + step + paths.Length) % paths.Length;
+        }
+        return allowed;
+    }
+
+    /// <summary>
+    /// Each waypoint's bend speed: the radius from how far the chain turns there over its spacing,
+    /// and the speed that gives <see cref="corner_grip"/> on it.
+    /// </summary>
+    private void measureBends()
+    {
+        bendsBackwards = is_moving_backwords_in_waypoints;
+        bendSpeeds = new float[paths.Length];
+        int step = bendsBackwards ? -1 : 1;
+        for (int i = 0; i < paths.Length; i++)
+        {
+            Vector3 before = paths[i] - paths[(i - step + paths.Length) % paths.Length];
+            Vector3 after = paths[(i + step + paths.Length) % paths.Length] - paths[i];
+            before.Y = 0f;
+            after.Y = 0f;
+            float spacing = 0.5f * (before.Length() + after.Length());
+            bendSpeeds[i] = float.PositiveInfinity;
+            if (spacing <= 0f || before == Vector3.Zero || after == Vector3.Zero) continue;
+            float turn = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(before), Vector3.Normalize(after)), -1f, 1f));
+            if (turn > 1e-3f) bendSpeeds[i] = MathF.Sqrt(corner_grip * spacing / turn);
+        }
+    }
+
+    /// <summary>The brake torque on each wheel that slows the car at about the rate given, m/s².</summary>
+    private float brakeTorqueFor(float rate)
+    {
+        float radius = wheelcolliders[0].radius;
+        return rate * m_rigidbody!.Mass * radius / wheelcolliders.Length;
     }
 
     /// <summary>Turns the velocity with the heading by the share <see cref="steer_balance"/>, with all four wheels down.</summary>
@@ -352,8 +464,20 @@ public class AICar : Behaviour
         }
 
         if (!avoiding) return;
-        wheelcolliders[0].steerAngle = s * max_steer_angle;
-        wheelcolliders[1].steerAngle = s * max_steer_angle;
+        float angle = s * max_steer_angle * avoidanceShare();
+        wheelcolliders[0].steerAngle = angle;
+        wheelcolliders[1].steerAngle = angle;
+    }
+
+    /// <summary>
+    /// How much of the lock a swerve takes at the car's speed: all of it up to
+    /// <see cref="FullSwerveSpeed"/>, less above, so that a glimpse of the barrier in a fast bend
+    /// turns the car away from it instead of spinning it.
+    /// </summary>
+    private float avoidanceShare()
+    {
+        float speed = m_rigidbody!.Velocity.Length();
+        return speed <= FullSwerveSpeed ? 1f : MathF.Max(SmallestSwerveShare, FullSwerveSpeed / speed);
     }
 
     private bool sees(Vector3 origin, Vector3 direction, out RaycastHit hit) =>
@@ -413,10 +537,11 @@ public class AICar : Behaviour
             pendingFirst = (pendingFirst + 1) % PendingCheckCapacity;
             pendingCount--;
         }
-        if (anyEnded && slow && !is_car_stuck)
+        if (anyEnded && slow)
         {
+            // Routines of the last backing away still running make this the same time, not a new one.
+            if (!is_car_stuck && reversing == 0) times_backed_away++;
             is_car_stuck = true;
-            times_backed_away++;
         }
         if (!slow) return;
         if (pendingCount == PendingCheckCapacity)
@@ -439,8 +564,16 @@ public class AICar : Behaviour
             wheel.motorTorque = reverse_axis * max_torque;
             wheel.brakeTorque = 0f;
         }
-        yield return new WaitSeconds(seconds);
-        is_car_stuck = false;
+        reversing++;
+        try
+        {
+            yield return new WaitSeconds(seconds);
+            is_car_stuck = false;
+        }
+        finally
+        {
+            reversing--;
+        }
     }
 
     /// <summary>The lanes' chains, when every lane has as many waypoints as the car's own chain; otherwise none.</summary>

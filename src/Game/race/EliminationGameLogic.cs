@@ -115,6 +115,7 @@ public sealed class EliminationGameLogic : AIBasicRaceGameLogic
             if (car == null || out_of_race[i + 1]) continue;
             car.top_speed = calculateSpeedByLevel(level);
             car.max_torque = calculateTorqueByLevel(level);
+            car.corner_grip = OpponentTuning.cornerGrip(level, BuildLevelsNumber.number_of_elimination_levels);
         }
     }
 

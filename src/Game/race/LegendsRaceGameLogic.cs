@@ -29,6 +29,7 @@ public sealed class LegendsRaceGameLogic : AIBasicRaceGameLogic
             AICar? car = opponentDriver(i);
             if (car == null) continue;
             car.top_speed = OpponentTuning.wholeBands(level, BuildLevelsNumber.number_of_legends_levels, 320, 350, 450, 480);
+            car.corner_grip = OpponentTuning.cornerGrip(level, BuildLevelsNumber.number_of_legends_levels);
             car.max_torque = OpponentTuning.wholeBands(level, BuildLevelsNumber.number_of_legends_levels, 720, 850, 950, 1080);
         }
     }

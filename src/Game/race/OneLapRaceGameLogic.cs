@@ -29,6 +29,7 @@ public sealed class OneLapRaceGameLogic : AIBasicRaceGameLogic
             AICar? car = opponentDriver(i);
             if (car == null) continue;
             car.top_speed = OpponentTuning.wholeBands(level, BuildLevelsNumber.number_of_one_lap_levels, 180, 200, 360, 380);
+            car.corner_grip = OpponentTuning.cornerGrip(level, BuildLevelsNumber.number_of_one_lap_levels);
             car.max_torque = OpponentTuning.wholeBands(level, BuildLevelsNumber.number_of_one_lap_levels, 620, 650, 840, 860);
         }
     }

@@ -25,6 +25,18 @@ public static class OpponentTuning
         return a + (b - a) * level / levels;
     }
 
+    /// <summary>
+    /// How hard a computer car takes the bends at the level, as the sideways acceleration it dares,
+    /// m/s²: a beginner's field brakes well before a bend (so a player in the starter car, who has
+    /// to brake for it too, can beat it), the last levels' field corners on the limit. The bands
+    /// above set the speeds on the straights; this sets them in the bends.
+    /// </summary>
+    public static float cornerGrip(int level, float levels) =>
+        CornerGripAtFirstLevel + (CornerGripAtLastLevel - CornerGripAtFirstLevel) * Math.Clamp(level / Math.Max(levels - 1f, 1f), 0f, 1f);
+
+    public const float CornerGripAtFirstLevel = 2.6f;
+    public const float CornerGripAtLastLevel = 10f;
+
     /// <summary>A mode's level from the save, kept inside the mode's levels: a damaged save plays as the nearest real level.</summary>
     public static int levelOf(ModeLevelManager? manager, int levels) => Math.Clamp(manager?.getCurrentLevel() ?? 0, 0, levels - 1);
 }

@@ -32,5 +32,6 @@ public sealed class _1vs1RaceGameLogic : AIBasicRaceGameLogic
         float levels = BuildLevelsNumber.number_of_1vs1_levels;
         opponent_driver.top_speed = 220f + 200f * level / levels;
         opponent_driver.max_torque = 400f + 420f * level / levels;
+        opponent_driver.corner_grip = OpponentTuning.cornerGrip(level, levels);
     }
 }

@@ -47,13 +47,29 @@ public sealed class ComputerCarTests
     }
 
     [Fact]
+    public void On_a_drag_strip_the_computer_car_counts_one_lap_at_the_flag_and_stops_at_the_end_of_the_run_out()
+    {
+        using var field = new ComputerField(Location.seoul, seed: 1, cars: 1);
+        AICar car = field.Racers[0];
+
+        Assert.True(field.RunLaps(1, LongestRaceSeconds), "the car never crossed the finish");
+        field.Host.RunSeconds(30);
+
+        Assert.Equal(1, field.LapsOf(car));
+        Assert.True(car.reached_end_of_road, $"the car is still on its way, at {car.Transform.Position}");
+        Assert.True(car.getCurrentSpeedKilometersPerHour() < 2f, $"the car still drives at {car.getCurrentSpeedKilometersPerHour():F0} km/h");
+        Assert.True(field.Track.CentreLine.Locate(car.Transform.Position, out _) > field.Track.RoadLength, "the car turned back onto the strip");
+        Assert.Empty(field.Faults);
+    }
+
+    [Fact]
     public void Every_racer_on_the_grid_drives_under_a_name_of_its_own_that_floats_over_its_car()
     {
         using var field = new ComputerField(Location.tokyo, seed: 1);
         string[] names = [.. field.Racers.Select(car => car.GetComponent<CarFakeIdentity>()!.identity_name)];
         CarNameTags tags = RacerNameTags.Build([.. field.Racers.Select(car => car.SceneObject)])!;
         var camera = new SceneObject("Camera").AddComponent<Camera>();
-        camera.Transform.SetPositionAndRotation(field.Track.Start.Position + new System.Numerics.Vector3(0f, 3f, -14f), field.Track.Start.Rotation);
+        camera.Transform.SetPositionAndRotation(field.Track.Start.Position + new System.Numerics.Vector3(0f, 4f, -26f), field.Track.Start.Rotation);
         field.Host.RunFrame();
 
         Assert.All(names, name => Assert.Contains(name, RacerNames.All));

@@ -22,7 +22,8 @@ public sealed class ComputerField : IDisposable
     /// <summary>How far past the barrier's inner face a car's middle may be, metres: half a car's width.</summary>
     private const float BarrierSlack = 1f;
 
-    public ComputerField(Location location, int seed, int cars = 5)
+    /// <param name="tuning">Top speed (game km/h) and torque for every racer, as a race logic sets them for a level; null keeps the catalogue's.</param>
+    public ComputerField(Location location, int seed, int cars = 5, (float TopSpeed, float Torque)? tuning = null)
     {
         Location = location;
         Host = new HeadlessHost(new HostOptions { Seed = seed });
@@ -35,7 +36,13 @@ public sealed class ComputerField : IDisposable
             Vector3 nudge = new((float)(random.NextDouble() - 0.5) * 0.4f, 0f, (float)(random.NextDouble() - 0.5) * 0.4f);
             Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)(random.NextDouble() - 0.5) * 0.06f);
             car.Transform.SetPositionAndRotation(car.Transform.Position + nudge, turn * car.Transform.Rotation);
-            Racers.Add(car.GetComponent<AICar>()!);
+            AICar driver = car.GetComponent<AICar>()!;
+            if (tuning is { } level)
+            {
+                driver.top_speed = level.TopSpeed;
+                driver.max_torque = level.Torque;
+            }
+            Racers.Add(driver);
             car.AddComponent<RaceWatch>();
         }
     }

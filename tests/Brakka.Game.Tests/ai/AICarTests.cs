@@ -57,6 +57,23 @@ public sealed class AICarTests
     }
 
     [Theory]
+    [InlineData(30f, 10f, 45f * 0.9487f)]
+    // Behind the car, even almost straight behind, the waypoint gets full lock towards its side.
+    [InlineData(1f, -60f, 45f)]
+    [InlineData(-1f, -60f, -45f)]
+    public void The_car_steers_by_the_side_its_waypoint_lies_on_and_turns_round_for_one_behind_it(float x, float z, float expectedSteer)
+    {
+        using var game = new TestGame();
+        TestCar.Ground(game);
+        (TestCar car, _) = Build(game, new Vector3(x, 0f, z));
+        game.Frames(GateFrames);
+        car.RunSteps(1);
+
+        Assert.Equal(expectedSteer, car.Wheels[0].steerAngle, 0);
+        Assert.Equal(expectedSteer, car.Wheels[1].steerAngle, 0);
+    }
+
+    [Theory]
     [InlineData(false, 2, 0)]
     [InlineData(false, 1, 2)]
     [InlineData(true, 2, 1)]
@@ -95,6 +112,61 @@ public sealed class AICarTests
     }
 
     [Fact]
+    public void A_car_at_the_far_end_of_a_road_with_two_ends_stops_there_instead_of_turning_back()
+    {
+        using var game = new TestGame();
+        TestCar.Ground(game);
+        // A straight 170 m road: its end lies seven spacings from its start.
+        Vector3[] road = [.. Enumerable.Range(0, 8).Select(k => new Vector3(0f, 0f, 10f + 24f * k))];
+        (TestCar car, AICar driver) = Build(game, road);
+        game.Frames(GateFrames + 20 * 60);
+
+        Assert.True(driver.reached_end_of_road);
+        Assert.Equal(7, driver.current_path);
+        Assert.InRange(car.Car.Transform.Position.Z, 150f, 200f);
+        Assert.True(car.Body.Velocity.Length() < 0.5f, $"the car is still moving at {car.Body.Velocity}");
+        Assert.All(car.Wheels, wheel => Assert.Equal(AICar.FullBrakeTorque, wheel.brakeTorque));
+    }
+
+    [Theory]
+    [InlineData(30f, true)]
+    [InlineData(20f, false)]
+    public void A_car_coming_too_fast_to_a_sharp_bend_brakes_before_it(float speed, bool brakes)
+    {
+        using var game = new TestGame();
+        TestCar.Ground(game);
+        // Straight on for 64 m, then a right angle to the right.
+        (TestCar car, AICar driver) = Build(game, new Vector3(0f, 0f, 40f), new Vector3(0f, 0f, 64f), new Vector3(24f, 0f, 64f));
+        driver.top_speed = 500f;
+        game.Frames(GateFrames);
+        car.Body.Velocity = new Vector3(0f, 0f, speed);
+        car.RunSteps(1);
+
+        Assert.All(car.Wheels, wheel => Assert.Equal(brakes, wheel.brakeTorque > 0f));
+        Assert.All(car.Wheels, wheel => Assert.Equal(brakes ? 0f : 400f, wheel.motorTorque));
+    }
+
+    [Fact]
+    public void A_car_that_has_just_reached_the_waypoint_of_a_sharp_bend_keeps_its_bend_speed_through_the_bend()
+    {
+        using var game = new TestGame();
+        TestCar.Ground(game);
+        // A right angle at the second waypoint, then a long straight: nothing ahead of the bend asks for a lower speed.
+        (TestCar car, AICar driver) = Build(game, new Vector3(0f, 0f, 40f), new Vector3(0f, 0f, 64f), new Vector3(24f, 0f, 64f),
+            new Vector3(48f, 0f, 64f), new Vector3(72f, 0f, 64f), new Vector3(96f, 0f, 64f), new Vector3(120f, 0f, 64f));
+        driver.top_speed = 500f;
+        game.Frames(GateFrames);
+        driver.current_path = 1;
+        car.Body.Position = new Vector3(0f, 0f, 60f);
+        car.Body.Velocity = new Vector3(0f, 0f, 20f);
+        car.RunSteps(1);
+
+        Assert.Equal(2, driver.current_path);
+        Assert.All(car.Wheels, wheel => Assert.True(wheel.brakeTorque > 0f));
+        Assert.All(car.Wheels, wheel => Assert.Equal(0f, wheel.motorTorque));
+    }
+
+    [Fact]
     public void A_car_on_the_grass_is_braked_to_a_stop_then_backs_away_with_its_brakes_off_and_drives_on()
     {
         using var game = new TestGame();
@@ -115,6 +187,7 @@ public sealed class AICarTests
 
         game.Frames(30);
         Assert.False(driver.is_car_stuck);
+        Assert.Equal(1, driver.times_backed_away);
     }
 
     [Fact]
@@ -126,6 +199,7 @@ public sealed class AICarTests
         game.Frames(GateFrames + 8 * 60);
 
         Assert.False(driver.is_car_stuck);
+        Assert.Equal(0, driver.times_backed_away);
     }
 
     [Theory]

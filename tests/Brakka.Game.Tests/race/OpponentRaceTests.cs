@@ -102,9 +102,10 @@ public class OpponentRaceTests
     }
 
     [Theory]
-    [InlineData(0, 220f, 400f)]
-    [InlineData(15, 320f, 610f)]
-    public void A_one_on_one_race_tunes_its_opponent_by_level(int level, float speed, float torque)
+    [InlineData(0, 220f, 400f, OpponentTuning.CornerGripAtFirstLevel)]
+    [InlineData(15, 320f, 610f, OpponentTuning.CornerGripAtFirstLevel + (OpponentTuning.CornerGripAtLastLevel - OpponentTuning.CornerGripAtFirstLevel) * 15f / 29f)]
+    [InlineData(29, 413.3333f, 806f, OpponentTuning.CornerGripAtLastLevel)]
+    public void A_one_on_one_race_tunes_its_opponent_by_level(int level, float speed, float torque, float cornerGrip)
     {
         using var race = new StandingsRace<_1vs1RaceGameLogic>(1, Setup(GAME_STYLE._1vs1, level));
         race.PastStartGate();
@@ -113,6 +114,8 @@ public class OpponentRaceTests
         Assert.InRange(race.Logic.number_of_laps, 1, 2);
         Assert.Equal(speed, race.Driver(0).top_speed, 3);
         Assert.Equal(torque, race.Driver(0).max_torque, 3);
+        // The bends are taken harder level by level, up to the last level's limit.
+        Assert.Equal(cornerGrip, race.Driver(0).corner_grip, 3);
     }
 
     [Theory]

@@ -111,10 +111,17 @@ public class TutorialGameLogicTests
         race.Car.PlaceAt(new Vector3(0f, 0f, 100f));
         race.Seconds(1);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        race.Seconds(2);
+        // Garbage made frame by frame shows in every window; the runtime's own one-off work (a
+        // method compiled afresh at a higher tier on a busy machine) can fall into one of them.
+        long fewest = long.MaxValue;
+        for (int window = 0; window < 3 && fewest > 0; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            race.Seconds(2);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, fewest);
         Assert.Equal("use_nitro", race.Current);
     }
 }
