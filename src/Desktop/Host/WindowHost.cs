@@ -72,7 +72,8 @@ public sealed class WindowHost : IDisposable
         if (options.Sound) audio = new AudioPlayer();
 
         AppServices app = Runtime.App;
-        app.WindowChosenOnCommandLine = options.ChosenOnCommandLine;
+        // A captured or measured run keeps the window it was opened with, whatever the player stored.
+        app.WindowChosenOnCommandLine = options.ChosenOnCommandLine || !options.Paced;
         app.ReadClipboard = () => Raylib.GetClipboardText_() ?? "";
         UpdateScreenSize();
     }

@@ -20,6 +20,7 @@ public class MenuPanelsRenderTests
 {
     private static readonly (string Name, Action<FrontEnd> Open, string Widget)[] Panels =
     [
+        ("menu-main", m => { m.panel_garage!.SetActive(false); m.mainMenuScreen(); }, "MainScreen"),
         ("menu-profile-status", m => Profile(m, "ProfileTabStatus"), "StatusTab"),
         ("menu-profile-record", m => Profile(m, "ProfileTabRecord"), "RecordTab"),
         ("menu-profile-accolades", m => Profile(m, "ProfileTabAccolades"), "AccoladesTab"),
