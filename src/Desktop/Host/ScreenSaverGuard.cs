@@ -9,11 +9,17 @@ namespace Brakka.Desktop.Host;
 /// <c>xdg-screensaver</c> every half minute that the user is active; where there is no such tool
 /// (or on another system) it can do nothing, and says so, so the settings screen can tell the player.
 /// </summary>
-internal sealed class ScreenSaverGuard
+public sealed class ScreenSaverGuard
 {
-    private const double ResetSeconds = 30;
-    private readonly string? tool = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? FindOnPath("xdg-screensaver") : null;
+    public const double ResetSeconds = 30;
+    private readonly string? tool;
     private double lastReset = double.NegativeInfinity;
+
+    /// <summary>The guard of this desktop: <c>xdg-screensaver</c> from the path on a freedesktop system, nothing elsewhere.</summary>
+    public ScreenSaverGuard() : this(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? FindOnPath("xdg-screensaver") : null) { }
+
+    /// <param name="tool">The program told "reset" while the screen is to stay awake; null where there is none.</param>
+    public ScreenSaverGuard(string? tool) => this.tool = tool;
 
     public void Follow(AppServices app, bool focused, double realSeconds)
     {
@@ -26,6 +32,7 @@ internal sealed class ScreenSaverGuard
         {
             var start = new ProcessStartInfo(tool!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             start.ArgumentList.Add("reset");
+            // Not waited for: the tool is a script that may take a moment, and the frame goes on; .NET reaps it.
             using Process? process = Process.Start(start);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
