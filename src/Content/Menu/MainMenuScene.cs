@@ -34,6 +34,8 @@ public static class MainMenuScene
 
         SceneObject menuObject = canvas.SceneObject;
         FrontEnd menu = menuObject.AddComponent<FrontEnd>();
+        menuObject.AddComponent<KeepUnpaused>();
+        menu.player_settings = menuObject.AddComponent<PlayerSettings>();
         PlayTap tap = menuObject.AddComponent<PlayTap>();
         tap.audio_ = menuObject.AddComponent<AudioSource>();
         tap.tap_clip = tap.tap1_clip = tap.tap2_clip = tap.tap3_clip = GameSounds.ButtonTap;
@@ -45,7 +47,6 @@ public static class MainMenuScene
         resume.player_record = career.GetComponent<PlayerGameRecord>();
         menu.gold = career;
         menu.player_game_mode = career.GetComponent<PlayerGameMode>();
-        menu.player_settings = menuObject.AddComponent<PlayerSettings>();
         RectTransform garageScreen = menu.panel_garage!.GetComponent<RectTransform>()!;
         MenuCarPropertiesPanel shop = GarageServices.Build(garageScreen, menu.garage!, career, menu, tap);
         Advert advert = garageScreen.SceneObject.AddComponent<Advert>();

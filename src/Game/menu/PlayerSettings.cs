@@ -16,7 +16,6 @@ public sealed class PlayerSettings : Behaviour
 {
     public const string player_quality_key = "PlayerQuality";
     public const string player_input_type_key = "PlayerInputType";
-    public const string player_volume_key = "PlayerVolume";
     public const string window_mode_key = "PlayerWindowMode";
     public const string resolution_key = "PlayerResolution";
     public const string vsync_off_key = "PlayerVSyncOff";
@@ -40,11 +39,6 @@ public sealed class PlayerSettings : Behaviour
     public void setDirectionInput() => SavedState.SetInt(player_input_type_key, 1);
 
     public int getInput() => SavedState.GetInt(player_input_type_key);
-
-    /// <summary>Kept as the phone game had it: it stores silence and nothing reads it. The volumes below are the ones that sound.</summary>
-    public void setVolume() => SavedState.SetFloat(player_volume_key, 0f);
-
-    public float getVolume() => SavedState.GetFloat(player_volume_key);
 
     public bool isFullscreen() => SavedState.GetInt(window_mode_key) == 1;
 
