@@ -67,12 +67,12 @@ internal static class GarageServices
             ("Nitro", MenuCarPropertiesPanel.nitro_upgrade_cost, shop.upgradeCarNitro),
         ];
         for (int i = 0; i < offers.Length; i++)
-            Small(upgrades, "Upgrade" + offers[i].Caption.Replace(" ", ""), $"{offers[i].Caption} {offers[i].Cost}", new Vector2((i - 1.5f) * 152f, -14f), 146f, HudArtAccent, tap, offers[i].Buy);
+            Small(upgrades, "Upgrade" + offers[i].Caption.Replace(" ", ""), $"{offers[i].Caption} {offers[i].Cost}", new Vector2((i - 1.5f) * 152f, -14f), 146f, UpgradeColour, tap, offers[i].Buy);
         shop.car_upgrade_panel = upgrades.SceneObject;
         return shop;
     }
 
-    private static readonly Colour HudArtAccent = Colour.FromBytes(200, 120, 40);
+    private static readonly Colour UpgradeColour = Colour.FromBytes(200, 120, 40);
 
     private static RectTransform Panel(RectTransform screen, string name, string caption)
     {
