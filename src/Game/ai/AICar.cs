@@ -591,18 +591,18 @@ public class AICar : Behaviour
 
     /// <summary>
     /// The last way out of a wedge: the car is set down, standing, on its line at the waypoint it
-    /// last reached, facing the one it drives to. The only time the game moves a computer car.
+    /// was driving to, facing the next. The only time the game moves a computer car.
     /// </summary>
     private void putBackOnRoad()
     {
         if (m_rigidbody == null || paths.Length < 2) return;
         stuckSince = Time.TimeSinceStart;
         times_put_back++;
-        // A car that has reached no waypoint yet is set down at the one it drives to, facing the next.
+        // Set down at the waypoint it drives to, past whatever caught it, facing the next one.
         int step = is_moving_backwords_in_waypoints ? -1 : 1;
-        int from = lastReached >= 0 && lastReached < paths.Length ? lastReached : current_path;
-        if (from == current_path)
-            current_path = chainIsOpen ? Math.Clamp(current_path + step, 0, paths.Length - 1) : (current_path + step + paths.Length) % paths.Length;
+        int from = Math.Clamp(current_path, 0, paths.Length - 1);
+        current_path = chainIsOpen ? Math.Clamp(from + step, 0, paths.Length - 1) : (from + step + paths.Length) % paths.Length;
+        lastReached = from;
         Vector3 ahead = paths[current_path] - paths[from];
         ahead.Y = 0f;
         if (ahead.LengthSquared() < 1e-4f) ahead = Transform.Forward;
