@@ -24,24 +24,6 @@ public static class RaceLocations
     /// <summary>The circuit whose selected-scene number is n (1..10).</summary>
     public static Location CircuitNumber(int n) => Circuits[n - 1];
 
-    /// <summary>The name the player reads for a place.</summary>
-    public static string DisplayName(Location location) => location switch
-    {
-        Location.maryland => "Maryland",
-        Location.tokyo => "Tokyo",
-        Location.dusseldorf => "Dusseldorf",
-        Location.madrid => "Madrid",
-        Location.sydney => "Sydney",
-        Location.addisababa => "Addis Ababa",
-        Location.sanpaulo => "Sao Paulo",
-        Location.moscow => "Moscow",
-        Location.toronto => "Toronto",
-        Location.dakar => "Dakar",
-        Location.seoul => "Seoul",
-        Location.beijing => "Beijing",
-        Location.swansea => "Swansea",
-        Location.Serowe => "Serowe",
-        Location.zurich => "Zurich",
-        _ => location.ToString(),
-    };
+    /// <summary>The name the player reads for a place (the front end's own list).</summary>
+    public static string DisplayName(Location location) => LocationNames.nameOf(location) is { Length: > 0 } name ? name : location.ToString();
 }
