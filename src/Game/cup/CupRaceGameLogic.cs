@@ -126,12 +126,15 @@ public class CupRaceGameLogic : AIBasicRaceGameLogic
             _ => (0f, 0f, 0f, 0f),
         };
         if (played_stage == CUP_STAGE.finish) return;
+        // The field takes the bends harder stage by stage: the group stage as a beginners' field, the final on the limit.
+        float cornerGrip = OpponentTuning.cornerGrip((int)played_stage, (int)CUP_STAGE.finish);
         for (int i = 0; i < opponent_cars.Length; i++)
         {
             AICar? driver = opponentDriver(i);
             if (driver == null) continue;
             driver.top_speed = GameRandom.Range(speedLow, speedHigh);
             driver.max_torque = GameRandom.Range(torqueLow, torqueHigh);
+            driver.corner_grip = cornerGrip;
         }
     }
 
