@@ -114,6 +114,25 @@ public static class RaceLogicBuilder
         }
     }
 
+    /// <summary>
+    /// Sets what the scene gives its computer cars beyond their car's own values. The career's plain
+    /// races have no level of their own to tune the field by, so their cars take the bends as hard
+    /// as the one-lap field does at the same share of its levels: the first career races are for a
+    /// player fresh from the tutorial, the last ones for a seasoned one. The other modes tune their
+    /// fields from their levels as they race.
+    /// </summary>
+    public static void TuneField(RaceSceneSpec spec, IEnumerable<SceneObject> racers)
+    {
+        if (spec.GameStyle != GAME_STYLE.professional || spec.Logic != GameLogicType.AI) return;
+        int careerRace = spec.Index - BuildSceneIndex.professional_level_start_index;
+        float grip = OpponentTuning.cornerGrip(careerRace, BuildLevelsNumber.number_of_professional_levels);
+        foreach (SceneObject car in racers)
+        {
+            AICar? driver = car.GetComponent<AICar>();
+            if (driver != null) driver.corner_grip = grip;
+        }
+    }
+
     /// <summary>The keepers of the player's career in this scene: they read and write the same saved values as the menu's.</summary>
     private static SceneObject BuildCareer(RaceSceneSpec spec)
     {

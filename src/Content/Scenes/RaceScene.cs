@@ -34,6 +34,7 @@ public static class RaceScene
         var racers = new List<SceneObject>();
         for (int k = 0; k < Math.Min(spec.Opponents, track.GridSlots.Count); k++) racers.Add(ComputerCars.Opponent(k, track, (int)spec.Location));
         RacerNameTags.Build(racers);
+        RaceLogicBuilder.TuneField(spec, racers);
         for (int k = 0; k < Math.Min(spec.PoliceCars, track.PoliceSpots.Count); k++) ComputerCars.Police(k, track.PoliceSpots[k]);
         // Where computer cars race, H winds them all back to look at how they drove.
         if (spec.Opponents > 0) ObjectHistory.init();

@@ -65,4 +65,16 @@ public sealed class WholeOpponentRaceTests
         Assert.Equal(RunReport.Lose, report.Outcome);
         Assert.Equal(6, report.Racers);
     }
+
+    [Theory]
+    [InlineData(1, OpponentTuning.CornerGripAtFirstLevel)]
+    [InlineData(30, OpponentTuning.CornerGripAtLastLevel)]
+    public void The_careers_plain_races_field_takes_the_bends_harder_from_its_first_race_to_its_last(int scene, float grip)
+    {
+        using var game = new RaceGame(scene, autopilot: false);
+
+        SceneObject[] field = SceneObject.FindAllWithTag(AIBasicRaceGameLogic.AICarTag);
+        Assert.NotEmpty(field);
+        Assert.All(field, car => Assert.Equal(grip, car.GetComponent<AICar>()!.corner_grip, 3));
+    }
 }
