@@ -30,6 +30,7 @@ public static class ComputerFieldSoak
         IEnumerable<Location> circuits = args.Length > 1 ? args.Skip(1).Select(Enum.Parse<Location>) : RaceLocations.Circuits;
         bool clean = true;
         int worstBackedAway = 0;
+        int worstPutBack = 0;
         Console.WriteLine("circuit       races  home   slowest s  mean s  faults  x real time");
         foreach (Location location in circuits)
         {
@@ -47,6 +48,7 @@ public static class ComputerFieldSoak
                 faults.AddRange(field.Faults.Select(f => $"seed {seed}: {f}"));
                 if (verbose) foreach (AICar car in field.Racers) Console.WriteLine($"  seed {seed} {car.SceneObject.Name}: {car.GetComponent<RaceWatch>()}");
                 worstBackedAway = Math.Max(worstBackedAway, field.Racers.Max(car => car.times_backed_away));
+                worstPutBack = Math.Max(worstPutBack, field.Racers.Max(car => car.times_put_back));
                 slowest = Math.Max(slowest, field.Seconds);
                 total += field.Seconds;
                 simulated += field.Seconds;
@@ -57,7 +59,7 @@ public static class ComputerFieldSoak
                 $"{location,-13} {seeds,5}  {home,2}/{racers,-3} {slowest,9:F1}  {total / seeds,6:F1}  {faults.Count,6}  {simulated / clock.Elapsed.TotalSeconds,10:F0}"));
             foreach (string fault in faults) Console.WriteLine("  " + fault);
         }
-        Console.WriteLine($"The most times one computer car backed away in a race: {worstBackedAway}; no computer car is ever reset.");
+        Console.WriteLine($"The most times one computer car backed away in a race: {worstBackedAway}; put back on its line: {worstPutBack}.");
         return clean ? 0 : 1;
     }
 }

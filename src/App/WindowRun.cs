@@ -62,6 +62,7 @@ public sealed class WindowRun
             Width = options.Width ?? WindowOptions.DefaultWidth,
             Height = options.Height ?? WindowOptions.DefaultHeight,
             Fullscreen = options.Fullscreen,
+            ChosenOnCommandLine = options.Fullscreen || options.Windowed || options.Width.HasValue || options.Height.HasValue,
             Seed = options.Seed,
             Seconds = options.Seconds,
             Paced = !measured,

@@ -32,6 +32,7 @@ public static class GameScenes
         var table = new SceneTable();
         // Every sound is synthesized once before the first scene, so no scene waits for one later.
         table.AddStartupHook(GameSounds.Prepare);
+        table.AddStartupHook(ProgramKeepers.Create);
         table.Add(MainMenuIndex, MainMenu, MainMenuScene.Build);
         RaceScene.AddTo(table);
         FreeDriveScene.AddTo(table);

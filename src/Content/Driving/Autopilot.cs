@@ -14,9 +14,11 @@ namespace Brakka.Content.Driving;
 /// Drives the player's car round the track by working the pad's stick and triggers at every
 /// physics step, the way a player's thumbs would: for the whole-game tests, the benchmarks and
 /// `--driver autopilot` runs, never for anything the races decide. It steers for a point on the waypoint chain a
-/// little ahead of the car (pure pursuit), passing the nitro pickups on their far side, and holds
+/// little ahead of the car (pure pursuit), passing the nitro pickups on their far side (driving
+/// through them in a points race), and holds
 /// the speed its <see cref="SpeedPlan"/> gives for the bends and crests coming up, braking with a
-/// negative throttle as the driving model expects.
+/// negative throttle as the driving model expects. On a drag strip, where the car drives itself,
+/// it shifts up and fires the nitro (<see cref="DragShifter"/>).
 /// <para>
 /// Everything it needs it looks up by the names and tags the scenes use, and looks up again
 /// whenever it has gone: the car tagged "Clone" (which the garage may create a moment after the
@@ -106,6 +108,7 @@ public sealed class Autopilot : Behaviour, IInputDriver
     public bool read_dialogs;
 
     private readonly DialogReader dialogs = new();
+    private readonly DragShifter shifter = new();
 
     /// <summary>Whether it has the wheel (a car and a track to drive), to let go of the controls when the car is gone.</summary>
     private bool steering;
@@ -134,6 +137,7 @@ public sealed class Autopilot : Behaviour, IInputDriver
             Write(input, lastThrottle, lastSteer);
         }
         if (read_dialogs) dialogs.BeginFrame(input);
+        shifter.BeginFrame(input);
     }
 
     /// <summary>How far the car has been driven forwards along the line since the autopilot took over, in every scene, metres.</summary>
@@ -241,7 +245,9 @@ public sealed class Autopilot : Behaviour, IInputDriver
         lineSource = source;
         line = new DrivingLine(chain);
         plan = new SpeedPlan(line, cornerGrip, brakingRate, RoadHeights(line), humpGrip);
-        avoidance = new PickupAvoidance(line, SceneObject.FindAllWithTag(TrackTags.Nitro).Select(pickup => pickup.Transform.Position));
+        // In a points race the pickups keep the race alive: there it drives through them.
+        bool collect = SceneObject.FindFirst<PointScoreGameLogic>() != null;
+        avoidance = new PickupAvoidance(line, SceneObject.FindAllWithTag(TrackTags.Nitro).Select(pickup => pickup.Transform.Position), collect);
         segment = 0;
         located = false;
         return true;

@@ -7,6 +7,10 @@ namespace Brakka.Content.Driving;
 /// one gives three seconds of boost that no throttle can take back, which would carry the car
 /// into the next bend far too fast; so, some way before each pickup, the line is moved across to
 /// the other side of the road's middle, held there until the car is past, and eased back.
+/// <para>
+/// In a points race the pickups are what keeps the race alive, so there the line is moved across
+/// the same way onto each pickup instead, to drive through its middle.
+/// </para>
 /// </summary>
 public sealed class PickupAvoidance
 {
@@ -22,11 +26,13 @@ public sealed class PickupAvoidance
     private const float EaseOut = 25f;
 
     private readonly DrivingLine line;
-    private readonly (float Distance, float Side)[] pickups;
+    /// <summary>Each pickup's distance along the line and how far right of the line the car passes it, metres.</summary>
+    private readonly (float Distance, float Across)[] pickups;
 
     /// <param name="line">The line the car follows.</param>
     /// <param name="pickupPositions">Where the pickups stand.</param>
-    public PickupAvoidance(DrivingLine line, IEnumerable<Vector3> pickupPositions)
+    /// <param name="collect">Drive through the pickups rather than round them.</param>
+    public PickupAvoidance(DrivingLine line, IEnumerable<Vector3> pickupPositions, bool collect = false)
     {
         ArgumentNullException.ThrowIfNull(line);
         ArgumentNullException.ThrowIfNull(pickupPositions);
@@ -38,7 +44,7 @@ public sealed class PickupAvoidance
             float distance = line.Locate(position, ref segment);
             float lateral = Vector3.Dot(position - line.PointAt(distance), line.RightAt(distance));
             // Pass on the side away from the pickup; one on the middle is passed on the left.
-            found.Add((distance, lateral > 0f ? -1f : 1f));
+            found.Add((distance, collect ? lateral : (lateral > 0f ? -1f : 1f) * PassingOffset));
         }
         pickups = [.. found];
     }
@@ -47,15 +53,15 @@ public sealed class PickupAvoidance
     public float OffsetAt(float distance)
     {
         float offset = 0f;
-        foreach ((float at, float side) in pickups)
+        foreach ((float at, float across) in pickups)
         {
             float before = line.Ahead(distance, at);
             float weight;
             if (before >= HeldBefore) weight = 1f - Math.Clamp((before - HeldBefore) / EaseIn, 0f, 1f);
             else if (before >= -HeldAfter) weight = 1f;
             else weight = 1f - Math.Clamp((-HeldAfter - before) / EaseOut, 0f, 1f);
-            float across = weight * side * PassingOffset;
-            if (MathF.Abs(across) > MathF.Abs(offset)) offset = across;
+            float shift = weight * across;
+            if (MathF.Abs(shift) > MathF.Abs(offset)) offset = shift;
         }
         return offset;
     }

@@ -37,7 +37,7 @@ internal static class FrontEndScreens
         menu.panel_touch_to_start_screen = screen.SceneObject;
     }
 
-    public static void BuildMain(RectTransform frame, FrontEnd menu, PlayTap tap, PlayerModeCompletionData completion)
+    public static void BuildMain(RectTransform frame, FrontEnd menu, PlayTap tap, PlayerModeCompletionData completion, Action openProfile, Action openSettings)
     {
         RectTransform screen = MenuWidgets.Screen(frame, "MainScreen");
         MenuWidgets.Heading(screen, "MainHeading", TitleText, 270f, 64).color = RaceArt.WinColour;
@@ -45,8 +45,9 @@ internal static class FrontEndScreens
         MenuWidgets.Button(screen, "CareerButton", "Career", new Vector2(0f, 130f), 420f, MenuWidgets.ModeColour, tap, menu.careerModeScreen);
         MenuWidgets.Button(screen, "MoreModesButton", "More modes", new Vector2(0f, 50f), 420f, MenuWidgets.ModeColour, tap, menu.SecondaryModeScreen);
         MenuWidgets.Button(screen, "GarageButton", "Garage", new Vector2(0f, -30f), 420f, MenuWidgets.ModeColour, tap, menu.goToGarageToSelectCar);
-        MenuWidgets.Button(screen, "ProfileButton", "Profile", new Vector2(0f, -110f), 420f, MenuWidgets.BackColour, tap, menu.editPlayerProfileScreen);
-        MenuWidgets.Button(screen, "QuitButton", "Quit", new Vector2(0f, -190f), 420f, MenuWidgets.BackColour, tap, menu.Quit);
+        MenuWidgets.Button(screen, "ProfileButton", "Profile", new Vector2(0f, -110f), 420f, MenuWidgets.BackColour, tap, openProfile);
+        MenuWidgets.Button(screen, "SettingsButton", "Settings", new Vector2(0f, -190f), 420f, MenuWidgets.BackColour, tap, openSettings);
+        MenuWidgets.Button(screen, "QuitButton", "Quit", new Vector2(0f, -270f), 420f, MenuWidgets.BackColour, tap, menu.Quit);
         MenuWidgets.Line(screen, "CareerCompleteCaption", "Career modes", new Vector2(-360f, -262f), 300f, 18);
         Completion(screen, "CareerComplete", completion, GAME_STYLE.professional, new Vector2(-360f, -290f), primary: true);
         MenuWidgets.Line(screen, "SecondaryCompleteCaption", "More modes", new Vector2(360f, -262f), 300f, 18);
@@ -137,7 +138,7 @@ internal static class FrontEndScreens
         menu.age_input = Field(screen, "AgeInput", "Age", 50f, "Your age");
         menu.age_input.digitsOnly = true;
         menu.age_input.characterLimit = 3;
-        menu.name_input.characterLimit = 20;
+        menu.name_input.characterLimit = PlayerNameText.name_limit;
         MenuWidgets.Line(screen, "GenderCaption", "Gender", new Vector2(-260f, -40f), 200f, 24);
         RectTransform genderRect = HudWidgets.At(screen, "GenderInput", HudWidgets.Middle, new Vector2(80f, -40f), new Vector2(420f, 52f));
         genderRect.SceneObject.AddComponent<Image>().color = new Colour(0.95f, 0.95f, 0.97f);

@@ -37,7 +37,7 @@ internal static class GarageScreen
         menu.garage = garage;
 
         RectTransform screen = MenuWidgets.Screen(frame, "GarageScreen");
-        Camera camera = BuildShowroom(garage, screen.SceneObject, backdrop);
+        Camera camera = BuildShowroom(garage, screen.SceneObject, backdrop, menu.player_settings);
         GarageCamera turn = camera.SceneObject.AddComponent<GarageCamera>();
         turn.select_car = chooser;
         chooser.garage_camera = turn;
@@ -60,13 +60,13 @@ internal static class GarageScreen
 
         MenuWidgets.Button(screen, "PreviousCar", "Previous", new Vector2(-150f, -300f), 220f, RaceWidgets.ButtonColour, tap, chooser.previousCar);
         MenuWidgets.Button(screen, "NextCar", "Next", new Vector2(150f, -300f), 220f, RaceWidgets.ButtonColour, tap, chooser.nextCar);
-        MenuWidgets.Line(screen, "LeaveHint", LeaveHint, new Vector2(470f, -240f), 300f, 16);
+        MenuWidgets.Line(screen, "LeaveHint", LeaveHint, new Vector2(470f, -290f), 300f, 16);
         MenuWidgets.Back(screen, tap, menu.selectCarAndLeaveGarage);
         menu.panel_garage = screen.SceneObject;
     }
 
     /// <summary>The turntable, its floor and lights, and the camera that shows them only while the garage is up.</summary>
-    private static Camera BuildShowroom(SceneObject watcher, SceneObject screen, SceneObject backdrop)
+    private static Camera BuildShowroom(SceneObject watcher, SceneObject screen, SceneObject backdrop, PlayerSettings? settings)
     {
         var environment = new SceneObject("ShowroomEnvironment").AddComponent<SceneEnvironment>();
         environment.Fog = false;
@@ -95,6 +95,10 @@ internal static class GarageScreen
         cameraObject.Transform.Rotation = Angles.FromEuler(0f, 90f, 0f);
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = 50f;
+        // High quality shows in the showroom the moment it is chosen on the settings screen.
+        AdjustPostProcessing effects = cameraObject.AddComponent<AdjustPostProcessing>();
+        effects.player_settings = settings;
+        effects.post_processing = new PostProcessProfile();
         camera.farClipPlane = 60f;
         watcher.AddComponent<ShowWithScreen>().Watch(screen, cameraObject, shown: true);
         // The menu's painted backdrop would cover the showroom, so it steps aside while the garage is up.

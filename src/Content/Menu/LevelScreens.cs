@@ -34,6 +34,12 @@ internal static class LevelScreens
             MenuWidgets.Back(panel, tap, back);
             return panel.SceneObject;
         }
+        if (style == GAME_STYLE.cup)
+        {
+            // The cup too races the circuit drawn for this visit: its panel is the cup's screen.
+            CupLeagueScreen.Build(panel, menu, tap, back);
+            return panel.SceneObject;
+        }
         int rows = (levels.Length + Columns - 1) / Columns;
         for (int i = 0; i < levels.Length; i++)
         {

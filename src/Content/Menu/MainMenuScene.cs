@@ -34,15 +34,24 @@ public static class MainMenuScene
 
         SceneObject menuObject = canvas.SceneObject;
         FrontEnd menu = menuObject.AddComponent<FrontEnd>();
+        menuObject.AddComponent<KeepUnpaused>();
+        menu.player_settings = menuObject.AddComponent<PlayerSettings>();
         PlayTap tap = menuObject.AddComponent<PlayTap>();
         tap.audio_ = menuObject.AddComponent<AudioSource>();
         tap.tap_clip = tap.tap1_clip = tap.tap2_clip = tap.tap3_clip = GameSounds.ButtonTap;
         AddMusic(menuObject);
         GarageScreen.Build(frame, backdrop.SceneObject, menu, tap);
-        menuObject.AddComponent<PlayerResume>().garage = menu.garage;
+        PlayerResume resume = menuObject.AddComponent<PlayerResume>();
+        resume.garage = menu.garage;
+        resume.gold = career;
+        resume.player_record = career.GetComponent<PlayerGameRecord>();
         menu.gold = career;
         menu.player_game_mode = career.GetComponent<PlayerGameMode>();
-        menu.player_settings = menuObject.AddComponent<PlayerSettings>();
+        RectTransform garageScreen = menu.panel_garage!.GetComponent<RectTransform>()!;
+        MenuCarPropertiesPanel shop = GarageServices.Build(garageScreen, menu.garage!, career, menu, tap);
+        Advert advert = garageScreen.SceneObject.AddComponent<Advert>();
+        advert.gold = career;
+        MenuWidgets.Button(garageScreen, "WatchAdvert", "Advert: +5 Gold", new Vector2(470f, -232f), 260f, MenuWidgets.StartColour, tap, advert.displayAdvert);
         WireManagers(menu, career);
         WireLevels(menu);
 
@@ -53,7 +62,9 @@ public static class MainMenuScene
         gold.color = RaceArt.WinColour;
         gold.alignment = TextAlignment.MiddleRight;
         FrontEndScreens.BuildTitle(frame, menu);
-        FrontEndScreens.BuildMain(frame, menu, tap, completion);
+        UpdateProfilePanel profile = ProfileScreen.Build(frame, menu, tap, career, resume);
+        (MenuInfoSettingsPanel info, PlayerControls controls) = SettingsScreen.Build(frame, menu, tap, menuObject);
+        FrontEndScreens.BuildMain(frame, menu, tap, completion, () => ProfileScreen.Open(menu, profile), () => SettingsScreen.Open(menu, info));
         RectTransform careerScreen = FrontEndScreens.BuildModeScreen(frame, "CareerModes", "Career", FrontEndScreens.CareerModes, menu, tap, completion);
         RectTransform secondaryScreen = FrontEndScreens.BuildModeScreen(frame, "SecondaryModes", "More modes", FrontEndScreens.SecondaryModes, menu, tap, completion);
         menu.career_mode_screen = careerScreen.SceneObject;
@@ -76,6 +87,8 @@ public static class MainMenuScene
         back.screens.Add((careerScreen.SceneObject, menu.mainMenuScreen));
         back.screens.Add((secondaryScreen.SceneObject, menu.mainMenuScreen));
         back.screens.Add((menu.player_profile_edit_panel!, () => FrontEndScreens.LeaveProfileEditor(menu)));
+        back.screens.Add((profile.parent_panel!, () => ProfileScreen.Leave(menu, profile)));
+        back.screens.Add((info.InfoSettingsPanel!, () => SettingsScreen.Leave(menu, info, controls.SceneObject)));
         foreach (Location location in Enum.GetValues<Location>()) menu.level_detail_images[(int)location] = LocationArt.DetailPicture(location);
         foreach (Location location in Enum.GetValues<Location>())
         {
@@ -98,7 +111,16 @@ public static class MainMenuScene
         dialog.Next.onClick.Add(tap.tap);
         dialog.Next.onClick.Add(advisor.nextMessage);
         back.advisor_panel = dialog.Panel;
+        shop.dialog_box_panel = advert.dialog_box = menu.dialog_box_panel;
+        shop.advisor = advisor;
+        controls.dialog_box_panel = menu.dialog_box_panel;
+        back.controls = controls;
+        profile.edit_profile_panel!.GetComponent<PlayerNameInput>()!.amebo = advisor;
+        // The one place that chooses who shows the adverts: the game's own cards, offline.
+        HouseAdverts houseAdverts = HouseAdvertCards.Build(overlay, menuObject, tap);
+        advert.advert_service = back.house_adverts = houseAdverts;
         MenuOverlayList overlays = menuObject.AddComponent<MenuOverlayList>();
+        overlays.panels.Add(houseAdverts.advert_panel!);
         overlays.panels.Add(dialog.Panel);
         overlays.panels.Add(menu.dialog_box_panel.SceneObject);
         back.dialog_box_panel = menu.dialog_box_panel;
@@ -121,8 +143,10 @@ public static class MainMenuScene
         career.AddComponent<EliminationLevelManager>();
         career.AddComponent<DragLevelManager>();
         career.AddComponent<PlayerGameRecord>();
+        career.AddComponent<PlayerRank>();
         Gold wallet = career.AddComponent<Gold>();
         career.AddComponent<GenerousGiver>().gold = wallet;
+        RaceLogicBuilder.AddCupLeague(career);
         PlayerModeCompletionData completion = career.AddComponent<PlayerModeCompletionData>();
         completion.basic_level_manager = career.GetComponent<BasicLevelManager>();
         completion.time_level_manager = career.GetComponent<TimeLevelManager>();
@@ -203,6 +227,7 @@ public static class MainMenuScene
         var music = new SceneObject("MenuMusic");
         music.Transform.SetParent(menuObject.Transform);
         AudioSource source = music.AddComponent<AudioSource>();
+        source.music = true;
         source.loop = true;
         RandomSoundtrack soundtrack = music.AddComponent<RandomSoundtrack>();
         soundtrack.soundtrack = source;

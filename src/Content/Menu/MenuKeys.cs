@@ -57,12 +57,24 @@ public sealed class MenuBackKey : Behaviour
     public SceneObject? advisor_panel;
     public DialogBoxPanel? dialog_box_panel;
 
+    /// <summary>While the controls page waits for a new key, Escape is its to take.</summary>
+    public PlayerControls? controls;
+
+    /// <summary>An advert card up over everything is closed (a rewarded one skipped) by the same key.</summary>
+    public HouseAdverts? house_adverts;
+
     protected override void Update()
     {
         GameInput input = GameInput.Current;
         if (!input.GetKeyDown(Key.Escape) && !input.GetPadButtonDown(PadButton.East)) return;
+        if (controls is { waitingForKey: not null } or { waitingForPadButton: not null }) return;
         // A text field being typed in takes Escape for itself.
         if (FocusManager.Current.Selected is TextInput { IsEditing: true }) return;
+        if (house_adverts != null && house_adverts.isShowing())
+        {
+            house_adverts.closeAdvert();
+            return;
+        }
         if (advisor_panel is { ActiveInHierarchy: true }) return;
         if (dialog_box_panel != null && dialog_box_panel.SceneObject.ActiveInHierarchy)
         {

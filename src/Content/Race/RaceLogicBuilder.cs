@@ -1,3 +1,4 @@
+using Brakka.Content.Cars;
 using Brakka.Content.Scenes;
 using Brakka.Content.Tracks;
 using Brakka.Engine.Core;
@@ -25,15 +26,22 @@ public static class RaceLogicBuilder
     /// </summary>
     public const float ProfessionalSecondsPerLap = 240f;
 
+    /// <summary>
+    /// The professional points races' stock per lap: the stock falls by 12 a second, so this lasts
+    /// a minute and a half of racing a lap before any pickup, a little more than the autopilot
+    /// takes on the longest circuit.
+    /// </summary>
+    public const float ProfessionalPointsPerLap = 1080f;
+
     /// <summary>Whether the scene's rules are played yet; the others keep the free run of the track.</summary>
     public static bool HasRaceLogic(RaceSceneSpec spec) => spec.GameStyle switch
     {
         GAME_STYLE.solo or GAME_STYLE.time => true,
         GAME_STYLE.onelap or GAME_STYLE.legends or GAME_STYLE._1vs1 or GAME_STYLE.elimination => true,
-        GAME_STYLE.amateur => true,
+        GAME_STYLE.amateur or GAME_STYLE.nitro or GAME_STYLE.drag => true,
         GAME_STYLE.professional => spec.Logic is GameLogicType.Avoid or GameLogicType.SoloTime or GameLogicType.S_Avoid
-            or GameLogicType.AI or GameLogicType.Elimination,
-        // The cup's races keep the free drive until its rules come: a cup case goes here and in AddLogic.
+            or GameLogicType.AI or GameLogicType.Elimination or GameLogicType.Points,
+        GAME_STYLE.cup => true,
         _ => false,
     };
 
@@ -58,14 +66,19 @@ public static class RaceLogicBuilder
         WireRace(logic, spec, track, stage, screen, captionCanvas);
         WireAdvisor(advisor, screen.Advisor);
         loading.loading_panel = screen.LoadingOverlay;
-        screen.Pause.Wire(pause, pauseControl, logic.restartLeveL, logic.loadMainMenu);
-        WireResults(logic, screen.Results);
+        // A cup race always goes back to the cup's screen.
+        Action toMenu = logic is CupRaceGameLogic cupRace ? cupRace.loadCupMenu : logic.loadMainMenu;
+        screen.Pause.Wire(pause, pauseControl, logic.restartLeveL, toMenu);
+        WireResults(logic, screen.Results, toMenu);
+        if (logic is CupRaceGameLogic cup) WireCup(cup, career, screen.Results);
         if (logic is AIBasicRaceGameLogic standings)
         {
             FinalPlace place = logicObject.AddComponent<FinalPlace>();
             (place.logic, place.label) = (standings, screen.Results.Place);
         }
         if (logic is TutorialGameLogic tutorial) TutorialScreen.Wire(tutorial, stage.MainCamera);
+        if (logic is DragRaceGameLogic drag) DragStrip.Wire(drag, track, stage, screen);
+        if (spec.NitroPickups) foreach (SceneObject pickup in track.NitroSpots) pickup.AddComponent<NitroObject>();
 
         foreach (SceneObject volume in track.Checkpoints)
         {
@@ -102,11 +115,25 @@ public static class RaceLogicBuilder
                 EliminationGameLogic elimination = logicObject.AddComponent<EliminationGameLogic>();
                 elimination.is_track_disconnected = spec.IsTrackDisconnected;
                 return elimination;
+            case GAME_STYLE.nitro:
+                NitroRaceGameLogic nitro = logicObject.AddComponent<NitroRaceGameLogic>();
+                nitro.is_track_disconnected = spec.IsTrackDisconnected;
+                return nitro;
+            case GAME_STYLE.drag: return logicObject.AddComponent<DragRaceGameLogic>();
             case GAME_STYLE.amateur: return logicObject.AddComponent<TutorialGameLogic>();
+            case GAME_STYLE.cup:
+                CupRaceGameLogic cup = logicObject.AddComponent<CupRaceGameLogic>();
+                cup.is_track_connected = !spec.IsTrackDisconnected;
+                logicObject.AddComponent<CupRaceSimulationLogic>();
+                return cup;
             case GAME_STYLE.professional when spec.Logic == GameLogicType.AI:
                 return logicObject.AddComponent<AIBasicRaceGameLogic>();
             case GAME_STYLE.professional when spec.Logic == GameLogicType.Elimination:
                 return logicObject.AddComponent<EliminationGameLogic>();
+            case GAME_STYLE.professional when spec.Logic == GameLogicType.Points:
+                PointScoreGameLogic points = logicObject.AddComponent<PointScoreGameLogic>();
+                points.points = ProfessionalPointsPerLap * spec.Laps;
+                return points;
             default:
                 AvoidGameLogic clock = logicObject.AddComponent<AvoidGameLogic>();
                 clock.play_time = ProfessionalSecondsPerLap * spec.Laps;
@@ -149,8 +176,28 @@ public static class RaceLogicBuilder
             case GAME_STYLE.legends: career.AddComponent<LegendsLevelManager>(); break;
             case GAME_STYLE._1vs1: career.AddComponent<_1vs1LevelManager>(); break;
             case GAME_STYLE.elimination: career.AddComponent<EliminationLevelManager>(); break;
+            case GAME_STYLE.nitro: career.AddComponent<NitroLevelManager>(); break;
+            case GAME_STYLE.drag: career.AddComponent<DragLevelManager>(); break;
+            case GAME_STYLE.cup: AddCupLeague(career); break;
         }
         return career;
+    }
+
+    /// <summary>The cup's keeper, with the fifteen computer racers' names, as the cup screen has it.</summary>
+    public static CupLeagueManager AddCupLeague(SceneObject career)
+    {
+        CupLeagueManager manager = career.AddComponent<CupLeagueManager>();
+        manager.racer_names = [.. RacerNames.All.Take(CupLeagueManager.computer_racers)];
+        return manager;
+    }
+
+    private static void WireCup(CupRaceGameLogic cup, SceneObject career, ResultPanels results)
+    {
+        cup.cup_league_manager = career.GetComponent<CupLeagueManager>();
+        CupRaceSimulationLogic? simulation = cup.GetComponent<CupRaceSimulationLogic>();
+        if (simulation != null) simulation.cup_league_manager = cup.cup_league_manager;
+        cup.player_table_display = CupResultsTable.Build(results.Win, "CupResults", 560f);
+        cup.player_table_display_2 = CupResultsTable.Build(results.Congratulation.Panel, "CupResultsClosing", 600f);
     }
 
     private static void WireCareer(GameLogic logic, SceneObject career)
@@ -165,6 +212,8 @@ public static class RaceLogicBuilder
         logic.legends_level_manager = career.GetComponent<LegendsLevelManager>();
         logic._1vs1_level_manager = career.GetComponent<_1vs1LevelManager>();
         logic.elimination_level_manager = career.GetComponent<EliminationLevelManager>();
+        logic.nitro_level_manager = career.GetComponent<NitroLevelManager>();
+        logic.drag_level_manager = career.GetComponent<DragLevelManager>();
     }
 
     private static void WireRace(GameLogic logic, RaceSceneSpec spec, BuiltTrack track, PlayerStage.Stage stage, RaceScreen screen, SceneObject? captionCanvas)
@@ -183,6 +232,14 @@ public static class RaceLogicBuilder
                 // The race clock takes the clock's line; the place stands at the right of the board.
                 standings.game_time_display = screen.TimeLeftLabel;
                 standings.display_player_position = screen.PlaceLabel;
+                break;
+            case PointScoreGameLogic points:
+                points.points_display = screen.TimeLeftLabel;
+                break;
+            case DragRaceGameLogic drag:
+                drag.game_time_display = screen.TimeLeftLabel;
+                drag.display_player_position = screen.PlaceLabel;
+                drag.finish_flag = track.FinishFlag;
                 break;
         }
 
@@ -205,7 +262,7 @@ public static class RaceLogicBuilder
         dialog.Next.onClick.Add(advisor.nextMessage);
     }
 
-    private static void WireResults(GameLogic logic, ResultPanels results)
+    private static void WireResults(GameLogic logic, ResultPanels results, Action toMenu)
     {
         logic.win_panel = results.Win;
         logic.lose_panel = results.Lose;
@@ -222,7 +279,7 @@ public static class RaceLogicBuilder
         foreach (ResultPanel panel in new[] { results.Congratulation, results.Sympathy, results.TimeOut })
         {
             panel.Restart.onClick.Add(logic.restartLeveL);
-            panel.MainMenu.onClick.Add(logic.loadMainMenu);
+            panel.MainMenu.onClick.Add(toMenu);
         }
     }
 
@@ -230,6 +287,8 @@ public static class RaceLogicBuilder
     {
         GameLogicType.AI => "Another car finished first",
         GameLogicType.Elimination => "Your car was last when the countdown ran out",
+        GameLogicType.Points => "The points ran out before the laps were done",
+        GameLogicType.Drag => "The other car reached the flag first",
         _ when spec.Variant == RuleVariant.STRICT_AVOID_OBSTACLE => "Out of time, or the car touched the scenery",
         _ => "The clock ran out before the laps were done",
     };

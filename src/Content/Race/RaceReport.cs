@@ -7,7 +7,8 @@ namespace Brakka.Content.Race;
 /// Fills the run's report (`--report`) with how the race went: the mode, the outcome once it is
 /// reached (a car taken back to the garage worn out or dry has lost), the laps driven, the race
 /// time, the gold before and after and, in a race against computer cars, the racers, the
-/// player's place, how many an elimination took off and how often a computer car had to back away. It only reads the race, so a run with a
+/// player's place, how many an elimination took off, how often a computer car caught fast had to
+/// be put back on its line and, in a points race, the points left. It only reads the race, so a run with a
 /// report plays exactly as one without.
 /// </summary>
 public sealed class RaceReport : Behaviour
@@ -37,12 +38,21 @@ public sealed class RaceReport : Behaviour
         report.Laps = logic.player_car?.GetComponent<CarLapCounter>()?.getLapNumber();
         report.FinishTime = logic.calculate_player_finish_time;
         report.GoldAfter = SavedState.GetInt(Gold.gold_value_key);
+        // The stock itself: reading the total would move a race not yet decided on.
+        if (logic is PointScoreGameLogic pointsRace) report.Points = (int)pointsRace.points;
         if (logic is not AIBasicRaceGameLogic standings || standings.opponent_cars.Length == 0) return;
         report.Racers = standings.opponent_cars.Length + 1;
         report.Position = standings.calculateFinalPosition();
         if (standings is EliminationGameLogic elimination) report.Eliminated = elimination.eliminated_count;
+        if (standings is CupRaceGameLogic cup && cup.scored_place > 0)
+        {
+            // The place the cup scored, which the live ranking behind the results no longer changes.
+            report.Position = cup.scored_place;
+            report.CupStage = cup.played_stage.ToString();
+            report.CupPoints = cup.scored_points;
+        }
         int resets = 0;
-        foreach (SceneObject car in standings.opponent_cars) resets += car.IsAlive() ? car.GetComponent<AICar>()?.times_backed_away ?? 0 : 0;
+        foreach (SceneObject car in standings.opponent_cars) resets += car.IsAlive() ? car.GetComponent<AICar>()?.times_put_back ?? 0 : 0;
         report.AiResets = resets;
     }
 }

@@ -70,7 +70,7 @@ public sealed class AudioPlayer : IDisposable
                 voiceOf.Add(source, voice);
                 voices.Add(voice);
             }
-            voice.Follow(clips, output.Volume);
+            voice.Follow(clips, output.VolumeOf(source));
         }
         CloseVoicesOfDestroyedSources();
     }

@@ -40,6 +40,8 @@ public sealed class WindowHost : IDisposable
     private readonly UiRenderer uiRenderer;
     private readonly AudioPlayer? audio;
     private readonly FocusWatch focus = new();
+    private readonly WindowRequests windowRequests = new();
+    private readonly ScreenSaverGuard screenSaver = new();
     private int appliedFrameRate = -1;
     private bool disposed;
     private volatile bool stopRequested;
@@ -70,6 +72,8 @@ public sealed class WindowHost : IDisposable
         if (options.Sound) audio = new AudioPlayer();
 
         AppServices app = Runtime.App;
+        // A captured or measured run keeps the window it was opened with, whatever the player stored.
+        app.WindowChosenOnCommandLine = options.ChosenOnCommandLine || !options.Paced;
         app.ReadClipboard = () => Raylib.GetClipboardText_() ?? "";
         UpdateScreenSize();
     }
@@ -148,6 +152,8 @@ public sealed class WindowHost : IDisposable
 
         Runtime.RunFrame(realDeltaSeconds);
         ApplyFrameRate();
+        windowRequests.Apply(Runtime.App, Options.Paced);
+        screenSaver.Follow(Runtime.App, Raylib.IsWindowFocused(), Raylib.GetTime());
 
         Raylib.BeginDrawing();
         // A scene without a camera (the menu) would otherwise show whatever the buffer held last.

@@ -12,6 +12,9 @@ public sealed record WindowOptions
     /// <summary>Start as a borderless window covering the monitor (F11 or Alt+Enter switch back).</summary>
     public bool Fullscreen { get; init; }
 
+    /// <summary>The size or the fullscreen was given on the command line: the player's stored window choice waits for the next run.</summary>
+    public bool ChosenOnCommandLine { get; init; }
+
     /// <summary>Seed of the random source; null draws one from the clock.</summary>
     public int? Seed { get; init; }
 

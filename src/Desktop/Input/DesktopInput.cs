@@ -15,11 +15,21 @@ public sealed class DesktopInput
 
     private readonly StringBuilder typed = new();
 
+    /// <summary>A press the devices reported since the last poll: held for this frame if it is a key the game reads.</summary>
+    public static void Tap(GameInput input, KeyboardKey raylib)
+    {
+        if (KeyboardMap.TryKey(raylib, out Key key)) input.SetKey(key, true);
+    }
+
     public void Poll(GameInput input)
     {
         // Index loops: a foreach over the read-only lists would allocate an enumerator every frame.
         var keys = KeyboardMap.Keys;
         for (int i = 0; i < keys.Count; i++) input.SetKey(keys[i].Key, Raylib.IsKeyDown(keys[i].Raylib));
+        // A key pressed and let go again between two polls (a quick tap) is up by now, but raylib
+        // queued its press: it counts as held for this one frame, so the game sees the press.
+        int pressed;
+        while ((pressed = Raylib.GetKeyPressed()) != 0) Tap(input, (KeyboardKey)pressed);
 
         // Without a pad every read is zero, and a zero trigger axis means "half pulled": leave the pad at rest.
         bool pad = Raylib.IsGamepadAvailable(Pad);

@@ -14,6 +14,11 @@ public static class KeyboardMap
         .Select(key => (key, RaylibKey(key)))
         .ToArray();
 
+    private static readonly Dictionary<KeyboardKey, Key> byRaylib = Keys.ToDictionary(k => k.Raylib, k => k.Key);
+
+    /// <summary>The game key a raylib key code is read as; false for a key the game does not read.</summary>
+    public static bool TryKey(KeyboardKey raylib, out Key key) => byRaylib.TryGetValue(raylib, out key);
+
     /// <summary>The names match raylib's except the digits, which raylib spells out.</summary>
     private static KeyboardKey RaylibKey(Key key)
     {

@@ -15,6 +15,8 @@ public sealed class AudioOutput
 
     private readonly List<AudioSource> sources = new();
     private float volume = 1f;
+    private float musicVolume = 1f;
+    private float effectsVolume = 1f;
 
     private AudioOutput() { }
 
@@ -33,6 +35,29 @@ public sealed class AudioOutput
             if (float.IsFinite(value)) volume = Math.Clamp(value, 0f, 1f);
         }
     }
+
+    /// <summary>Loudness 0..1 of the sources marked as music, under the master volume.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set
+        {
+            if (float.IsFinite(value)) musicVolume = Math.Clamp(value, 0f, 1f);
+        }
+    }
+
+    /// <summary>Loudness 0..1 of every other source (engines, taps, crashes, voices), under the master volume.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set
+        {
+            if (float.IsFinite(value)) effectsVolume = Math.Clamp(value, 0f, 1f);
+        }
+    }
+
+    /// <summary>What a source's own volume is multiplied by on its way to the speakers.</summary>
+    public float VolumeOf(AudioSource source) => volume * (source.music ? musicVolume : effectsVolume);
 
     /// <summary>Holds every source where it is (except those that ignore it) until cleared.</summary>
     public bool Paused { get; set; }

@@ -30,6 +30,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>Starts again from the beginning at the end of the clip instead of stopping.</summary>
     public bool loop;
 
+    /// <summary>A soundtrack rather than an effect: the player's music volume sets it, not the effects volume.</summary>
+    public bool music;
+
     /// <summary>Plays as soon as the source is enabled (on waking, and again each time it is re-enabled).</summary>
     public bool playOnAwake = true;
 

@@ -37,9 +37,15 @@ public sealed class RunReport
     /// <summary>In an elimination race, how many racers were taken off, the player included.</summary>
     public int? Eliminated { get; set; }
 
+    /// <summary>In a points race, the whole points left at the end.</summary>
+    public int? Points { get; set; }
+
+    /// <summary>In a cup race, the stage it was played in ("group", "quaters", "finals") and the cup points the player scored in it; null elsewhere.</summary>
+    public string? CupStage { get; set; }
+    public int? CupPoints { get; set; }
     /// <summary>
-    /// In a race against computer cars, how often one of them had to recover by itself (stuck,
-    /// it backed away): they are never put back on the road by the game.
+    /// In a race against computer cars, how often one of them was caught where it could neither
+    /// drive on nor back out, and was put back on its line.
     /// </summary>
     public int? AiResets { get; set; }
 
@@ -66,6 +72,9 @@ public sealed class RunReport
             WriteOrNull(json, "position", Position);
             WriteOrNull(json, "racers", Racers);
             WriteOrNull(json, "eliminated", Eliminated);
+            WriteOrNull(json, "points", Points);
+            WriteOrNull(json, "cup_stage", CupStage);
+            WriteOrNull(json, "cup_points", CupPoints);
             WriteOrNull(json, "ai_resets", AiResets);
             if (SaveOk.HasValue) json.WriteBoolean("save_ok", SaveOk.Value);
             else json.WriteNull("save_ok");

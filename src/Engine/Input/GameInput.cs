@@ -34,10 +34,19 @@ public sealed class GameInput
     private readonly bool[] keysBefore = new bool[keyCount];
     private readonly bool[] padHeld = new bool[padCount];
     private readonly bool[] padBefore = new bool[padCount];
-    private readonly SmoothedAxis vertical = new(Key.W, Key.Up, Key.S, Key.Down);
-    private readonly SmoothedAxis horizontal = new(Key.D, Key.Right, Key.A, Key.Left);
+    private readonly SmoothedAxis vertical;
+    private readonly SmoothedAxis horizontal;
     private bool pointerHeld, pointerBefore;
     private bool wheelHeld;
+
+    public GameInput()
+    {
+        vertical = new SmoothedAxis(Bindings, InputBindings.Throttle, InputBindings.Brake);
+        horizontal = new SmoothedAxis(Bindings, InputBindings.SteerRight, InputBindings.SteerLeft);
+    }
+
+    /// <summary>The keys and pad buttons of every action, as the player has set them.</summary>
+    public InputBindings Bindings { get; } = new();
 
     /// <summary>The running game's input.</summary>
     public static GameInput Current => Runtime.Current.Input;
@@ -127,18 +136,20 @@ public sealed class GameInput
     /// <summary>Whether a named button is held on any of its keys or pad buttons; false for an unknown name.</summary>
     public bool GetButton(string name)
     {
-        if (!ButtonBindings.TryGet(name, out ButtonBindings.Binding binding)) return false;
-        foreach (Key key in binding.Keys) if (GetKey(key)) return true;
-        foreach (PadButton button in binding.PadButtons) if (GetPadButton(button)) return true;
+        IReadOnlyList<Key> keys = Bindings.KeysOf(name);
+        for (int i = 0; i < keys.Count; i++) if (GetKey(keys[i])) return true;
+        IReadOnlyList<PadButton> buttons = Bindings.PadButtonsOf(name);
+        for (int i = 0; i < buttons.Count; i++) if (GetPadButton(buttons[i])) return true;
         return false;
     }
 
     /// <summary>Whether one of a named button's keys or pad buttons went down this frame.</summary>
     public bool GetButtonDown(string name)
     {
-        if (!ButtonBindings.TryGet(name, out ButtonBindings.Binding binding)) return false;
-        foreach (Key key in binding.Keys) if (GetKeyDown(key)) return true;
-        foreach (PadButton button in binding.PadButtons) if (GetPadButtonDown(button)) return true;
+        IReadOnlyList<Key> keys = Bindings.KeysOf(name);
+        for (int i = 0; i < keys.Count; i++) if (GetKeyDown(keys[i])) return true;
+        IReadOnlyList<PadButton> buttons = Bindings.PadButtonsOf(name);
+        for (int i = 0; i < buttons.Count; i++) if (GetPadButtonDown(buttons[i])) return true;
         return false;
     }
 
@@ -165,7 +176,7 @@ public sealed class GameInput
 
     private static float Stronger(float keys, float stick) => MathF.Abs(stick) > MathF.Abs(keys) ? Math.Clamp(stick, -1f, 1f) : keys;
 
-    private sealed class SmoothedAxis(Key positive, Key positiveAlt, Key negative, Key negativeAlt)
+    private sealed class SmoothedAxis(InputBindings bindings, string positive, string negative)
     {
         private const float Sensitivity = 3f;
         private const float Gravity = 3f;
@@ -176,8 +187,8 @@ public sealed class GameInput
         public float Raw(bool[] held)
         {
             float raw = 0f;
-            if (held[(int)positive] || held[(int)positiveAlt]) raw += 1f;
-            if (held[(int)negative] || held[(int)negativeAlt]) raw -= 1f;
+            if (bindings.AnyKey(positive, held)) raw += 1f;
+            if (bindings.AnyKey(negative, held)) raw -= 1f;
             return raw;
         }
 

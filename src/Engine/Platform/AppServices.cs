@@ -18,7 +18,30 @@ public sealed class AppServices
     /// <summary>Frames per second the host aims for; −1 is the host's default.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
+    /// <summary>
+    /// How long the screen may stay idle before it sleeps; <see cref="NeverSleep"/> keeps it awake.
+    /// The window host inhibits the desktop's screen saver for it where it can, and says whether it
+    /// could through <see cref="ScreenSaverInhibited"/>.
+    /// </summary>
     public int SleepTimeout { get; set; }
+
+    /// <summary>Whether the host is keeping the screen saver off right now (false where the desktop offers no way).</summary>
+    public bool ScreenSaverInhibited { get; set; }
+
+    /// <summary>Whether the host knows a way to keep the screen saver off on this desktop.</summary>
+    public bool CanInhibitScreenSaver { get; set; }
+
+    /// <summary>The window the game asks for: fullscreen or a window of the given size, with or without vertical sync.</summary>
+    public bool Fullscreen { get; set; }
+
+    public int WindowWidth { get; set; } = 1280;
+
+    public int WindowHeight { get; set; } = 1280 * 9 / 16;
+
+    public bool VSync { get; set; } = true;
+
+    /// <summary>Set by the host when the command line chose the window for this run: the stored choice waits for the next run.</summary>
+    public bool WindowChosenOnCommandLine { get; set; }
 
     /// <summary>Size of the drawing area in pixels; the window host keeps it current, headless runs keep 1280×720.</summary>
     public int ScreenWidth { get; set; } = 1280;

@@ -163,6 +163,20 @@ public class AICar : Behaviour
     /// </summary>
     public int times_backed_away { get; private set; }
 
+    /// <summary>How many times this car was caught on something it could not back out of, and put back on its line.</summary>
+    public int times_put_back { get; private set; }
+
+    /// <summary>This many seconds of racing without getting further than <see cref="WedgedRadius"/> from one spot, the car is wedged.</summary>
+    public const float WedgedSeconds = 15f;
+
+    public const float WedgedRadius = 3f;
+
+    /// <summary>How far above its line a car put back is set down, metres, so its wheels land on the road.</summary>
+    private const float PutBackHeight = 0.3f;
+
+    private Vector3 stuckSpot;
+    private float stuckSince;
+
     /// <summary>
     /// Set when the car has come to the last waypoint of a road with two ends: there it brakes and
     /// stays, rather than turning round for the root and driving back into the cars still racing.
@@ -216,7 +230,11 @@ public class AICar : Behaviour
         float gate = TimeWaiter.time_waiter;
         if (count_before_race < gate) count_before_race += Time.DeltaTime;
         else count_before_race = gate + 5f;
-        if (count_before_race > gate) runStuckChecks();
+        if (count_before_race > gate)
+        {
+            runStuckChecks();
+            if (isWedged()) putBackOnRoad();
+        }
     }
 
     protected override void LateUpdate()
@@ -551,6 +569,48 @@ public class AICar : Behaviour
         }
         pendingChecks[(pendingFirst + pendingCount) % PendingCheckCapacity] = now;
         pendingCount++;
+    }
+
+    /// <summary>
+    /// Whether backing away has failed: the car has stayed within <see cref="WedgedRadius"/> of
+    /// one spot for <see cref="WedgedSeconds"/> while it should be racing, caught on a barrier so
+    /// that it can neither drive on nor back out (a stuck car backs away within 5.1 s).
+    /// </summary>
+    private bool isWedged()
+    {
+        float now = Time.TimeSinceStart;
+        Vector3 here = Transform.Position;
+        if (Vector3.Distance(here, stuckSpot) > WedgedRadius || stop_car)
+        {
+            stuckSpot = here;
+            stuckSince = now;
+            return false;
+        }
+        return now - stuckSince > WedgedSeconds;
+    }
+
+    /// <summary>
+    /// The last way out of a wedge: the car is set down, standing, on its line at the waypoint it
+    /// was driving to, facing the next. The only time the game moves a computer car.
+    /// </summary>
+    private void putBackOnRoad()
+    {
+        if (m_rigidbody == null || paths.Length < 2) return;
+        stuckSince = Time.TimeSinceStart;
+        times_put_back++;
+        // Set down at the waypoint it drives to, past whatever caught it, facing the next one.
+        int step = is_moving_backwords_in_waypoints ? -1 : 1;
+        int from = Math.Clamp(current_path, 0, paths.Length - 1);
+        current_path = chainIsOpen ? Math.Clamp(from + step, 0, paths.Length - 1) : (from + step + paths.Length) % paths.Length;
+        lastReached = from;
+        Vector3 ahead = paths[current_path] - paths[from];
+        ahead.Y = 0f;
+        if (ahead.LengthSquared() < 1e-4f) ahead = Transform.Forward;
+        m_rigidbody.Position = paths[from] + Vector3.UnitY * PutBackHeight;
+        m_rigidbody.Rotation = Angles.LookRotation(Vector3.Normalize(ahead), Vector3.UnitY);
+        m_rigidbody.Velocity = Vector3.Zero;
+        m_rigidbody.AngularVelocity = Vector3.Zero;
+        previous_rotation = Transform.EulerAngles.Y;
     }
 
     /// <summary>

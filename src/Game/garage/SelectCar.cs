@@ -123,6 +123,9 @@ public sealed class SelectCar : Behaviour
         player_car = null;
     }
 
+    /// <summary>Builds the readout afresh on the next frame, for a car whose properties were just changed.</summary>
+    public void refreshReadout() => shown_position = -1;
+
     /// <summary>The texts change only with the car shown, its condition or its tank, so they are built only then.</summary>
     private void writeReadout()
     {

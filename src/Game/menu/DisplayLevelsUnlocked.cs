@@ -55,7 +55,8 @@ public sealed class DisplayLevelsUnlocked : Behaviour
                 GAME_STYLE.popo_officer => data.calculatePopoOfficerPercentage(),
                 _ => null,
             };
-        return value is float v ? v.ToString("G7", CultureInfo.InvariantCulture) + " % Complete" : null;
+        // One decimal at most: a third of a thirty-level mode would otherwise run to seven.
+        return value is float v ? v.ToString("0.#", CultureInfo.InvariantCulture) + " % Complete" : null;
     }
 
     private string? fractionText(PlayerModeCompletionData data) => player_game_style switch

@@ -36,11 +36,12 @@ public sealed partial class Menu
         mainMenuScreen();
     }
 
-    public bool isNameInputOK() => name_input != null && name_input.text.Length > 1;
+    public bool isNameInputOK() => name_input != null && PlayerNameText.clean(name_input.text).Length > 1;
 
     public bool isAgeInputOK() => age_input != null && age_input.text.Length >= 1;
 
-    public void savePlayerName(string name) => SavedState.SetString(player_name_key, name);
+    /// <summary>Stores the name as <see cref="PlayerNameText"/> keeps it: any script, no control characters, at most twenty characters.</summary>
+    public void savePlayerName(string name) => SavedState.SetString(player_name_key, PlayerNameText.clean(name));
 
     public void savePlayerAge(int age) => SavedState.SetInt(player_age_key, age);
 

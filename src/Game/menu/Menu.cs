@@ -86,8 +86,6 @@ public sealed partial class Menu : Behaviour
     {
         advisor = GetComponent<OgaAmebo>();
         player_resume = GetComponent<PlayerResume>();
-        // A race left from its result panel left game time stopped; the menu runs it again.
-        Time.TimeScale = 1f;
         drawRandomScenes();
         touchToStartScreen();
         foreach (Level level in levels) level.level_arena_selected = false;

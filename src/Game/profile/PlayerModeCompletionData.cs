@@ -4,7 +4,7 @@ namespace Brakka;
 
 /// <summary>
 /// How far the player has come in each mode, worked out afresh from the mode's level manager at
-/// every call: a whole-number percentage of the mode's levels, or the levels won over the total.
+/// every call: the share of the mode's levels won as a percentage, or the levels won over the total.
 /// Nothing here is stored. The drag mode and the cup take no part.
 /// </summary>
 public sealed class PlayerModeCompletionData : Behaviour
@@ -49,7 +49,12 @@ public sealed class PlayerModeCompletionData : Behaviour
     public string calculateEliminationFraction() => Fraction(elimination_level_manager, BuildLevelsNumber.number_of_elimination_levels);
     public string calculatePopoOfficerFraction() => Fraction(popo_officer_level_manager, BuildLevelsNumber.number_of_popo_officer_levels);
 
-    private static float Percentage(LevelManager? manager, int levels) => MathF.Truncate((float)(manager?.getLevel() ?? 0) / levels * 100f);
+    /// <summary>
+    /// Worked out in real numbers: 13 of 40 levels is 32.5 %. Dividing the two
+    /// counts as whole numbers would give 0 % for every mode not yet complete, and cutting off the
+    /// fraction would hide most of a thirty-level mode's progress.
+    /// </summary>
+    private static float Percentage(LevelManager? manager, int levels) => (float)(manager?.getLevel() ?? 0) / levels * 100f;
 
     private static string Fraction(LevelManager? manager, int levels) =>
         (manager?.getLevel() ?? 0).ToString(CultureInfo.InvariantCulture) + " / " + levels.ToString(CultureInfo.InvariantCulture);

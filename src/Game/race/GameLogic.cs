@@ -209,7 +209,7 @@ public abstract class GameLogic : Behaviour
         {
             is_game_over = true;
             stopGame();
-            if (!result_panel_shown) win_panel?.SetActive(true);
+            showWinPanel();
             unlockLevels();
             if (call_once)
             {
@@ -220,11 +220,7 @@ public abstract class GameLogic : Behaviour
             storePlayerFinishTime();
             storePlayerRecordSkidTime();
             storePlayerRecordAirTime();
-            if (!congratulation_started)
-            {
-                congratulation_started = true;
-                StartRoutine(showResultPanel(ResultPanelDelay, congrats_panel, sympathy_panel));
-            }
+            showCongratsSympathyPanel(ResultPanelDelay);
         }
         if (didLoose())
         {
@@ -237,6 +233,20 @@ public abstract class GameLogic : Behaviour
                 StartRoutine(showResultPanel(ResultPanelDelay, sympathy_panel, congrats_panel));
             }
         }
+    }
+
+    /// <summary>Shows the win panel until the result panel has replaced it.</summary>
+    protected void showWinPanel()
+    {
+        if (!result_panel_shown) win_panel?.SetActive(true);
+    }
+
+    /// <summary>Once per race: after the delay the congratulation panel replaces the win panel and time freezes.</summary>
+    protected void showCongratsSympathyPanel(float time)
+    {
+        if (congratulation_started) return;
+        congratulation_started = true;
+        StartRoutine(showResultPanel(time, congrats_panel, sympathy_panel));
     }
 
     /// <summary>From now on the car only steers and holds its hand brake, and the race interface goes.</summary>
@@ -391,14 +401,14 @@ public abstract class GameLogic : Behaviour
         writeRow(display_player_finish_time, "Time Record: " + 1 + " Gold ", keep: record);
     }
 
-    private void payGold(int reward)
+    protected void payGold(int reward)
     {
         gold?.GetComponent<Gold>()?.addGold(reward);
         addOverallReward(reward);
     }
 
     /// <summary>A row of the results panel is the label's parent; a row that earned nothing is taken off the panel.</summary>
-    private static void writeRow(Label? label, string text, bool keep)
+    protected static void writeRow(Label? label, string text, bool keep)
     {
         if (label == null) return;
         if (keep)
@@ -580,19 +590,32 @@ public abstract class GameLogic : Behaviour
     }
 
     /// <summary>A button: back to the front end's main menu.</summary>
-    public void loadMainMenu()
-    {
-        if (leaving != null) return;
-        GetComponent<LoadingPanel>()?.showPanel();
-        leaving = SceneManager.LoadSceneAsync(MainMenuScene);
-        Menu.goToMainMenu();
-    }
+    public void loadMainMenu() => loadFrontEnd(Menu.goToMainMenu);
 
     /// <summary>A button: the same race again.</summary>
     public void restartLeveL()
     {
-        if (leaving != null) return;
-        GetComponent<LoadingPanel>()?.showPanel();
+        if (!beginLeaving()) return;
         leaving = SceneManager.LoadSceneAsync(SceneManager.ActiveSceneIndex);
     }
+
+    /// <summary>Back to the front end, leaving it the return request that says which screen to open on.</summary>
+    protected void loadFrontEnd(Action returnRequest)
+    {
+        if (!beginLeaving()) return;
+        leaving = SceneManager.LoadSceneAsync(MainMenuScene);
+        returnRequest();
+    }
+
+    /// <summary>Whether the player may leave now (not already on the way out); if so, the race hears of it and the loading overlay goes up.</summary>
+    private bool beginLeaving()
+    {
+        if (leaving != null) return false;
+        onLeaving();
+        GetComponent<LoadingPanel>()?.showPanel();
+        return true;
+    }
+
+    /// <summary>Every way out of the race passes here once, before the next scene starts loading.</summary>
+    protected virtual void onLeaving() { }
 }

@@ -60,10 +60,9 @@ public sealed class OpponentRaceWiringTests
     }
 
     [Fact]
-    public void The_cup_scenes_keep_their_free_drive_until_their_rules_come()
+    public void The_races_against_computer_cars_have_their_rules_the_cup_among_them()
     {
-        Assert.All(RaceSceneTable.OfMode(GAME_STYLE.cup), spec => Assert.False(RaceLogicBuilder.HasRaceLogic(spec)));
-        Assert.All(RaceSceneTable.All.Where(spec => spec.GameStyle is GAME_STYLE.onelap or GAME_STYLE.legends or GAME_STYLE._1vs1 or GAME_STYLE.elimination
+        Assert.All(RaceSceneTable.All.Where(spec => spec.GameStyle is GAME_STYLE.onelap or GAME_STYLE.cup or GAME_STYLE.legends or GAME_STYLE._1vs1 or GAME_STYLE.elimination
             || (spec.GameStyle == GAME_STYLE.professional && spec.Logic is GameLogicType.AI or GameLogicType.Elimination)),
             spec => Assert.True(RaceLogicBuilder.HasRaceLogic(spec)));
     }

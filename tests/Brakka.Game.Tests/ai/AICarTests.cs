@@ -167,6 +167,29 @@ public sealed class AICarTests
     }
 
     [Fact]
+    public void A_car_caught_where_it_can_neither_drive_on_nor_back_out_is_put_back_on_its_line_after_fifteen_seconds()
+    {
+        using var game = new TestGame();
+        TestCar.Ground(game);
+        (TestCar car, AICar driver) = Build(game, new Vector3(0f, 0f, 40f), new Vector3(0f, 0f, 80f), new Vector3(0f, 0f, 120f), new Vector3(0f, 0f, 160f));
+        game.Frames(GateFrames);
+        // Held fast where it stands, 30 m from its line, as a barrier that has caught it would.
+        int frames = 0;
+        while (driver.times_put_back == 0 && frames < 20 * 60)
+        {
+            car.Body.Position = new Vector3(30f, 0f, 60f);
+            car.Body.Velocity = Vector3.Zero;
+            game.Frames(1);
+            frames++;
+        }
+
+        Assert.InRange(frames / 60f, AICar.WedgedSeconds, AICar.WedgedSeconds + 0.5f);
+        Assert.Equal(1, driver.times_put_back);
+        Assert.True(Vector3.Distance(new Vector3(0f, 0f, 40f), car.Body.Position) < 1f, $"put back at {car.Body.Position}");
+        Assert.True(Vector3.Dot(car.Car.Transform.Forward, Vector3.UnitZ) > 0.99f);
+    }
+
+    [Fact]
     public void A_car_on_the_grass_is_braked_to_a_stop_then_backs_away_with_its_brakes_off_and_drives_on()
     {
         using var game = new TestGame();

@@ -5,7 +5,7 @@ namespace Brakka.Tests.menu;
 
 public class BarTests
 {
-    public enum Kind { Progress, Detailed, Horizontal, Vertical }
+    public enum Kind { Progress, Detailed, Horizontal, Vertical, Drag }
 
     /// <summary>A bar 200 units long laid out full at 500 along its axis, 40 across it.</summary>
     private static (RectTransform picture, Action init, Action<float, float> update) Bar(Kind kind)
@@ -25,6 +25,7 @@ public class BarTests
                 {
                     Kind.Progress => new ProgressBar { bar_value = picture },
                     Kind.Detailed => new DetailedBar { bar_value = picture },
+                    Kind.Drag => new DragBar { bar_value = picture },
                     _ => new HorizontalBar { bar_value = picture },
                 };
                 return (picture, bar.initBar, bar.UpdateBar);
@@ -62,6 +63,8 @@ public class BarTests
     [Theory]
     [InlineData(Kind.Progress)]
     [InlineData(Kind.Vertical)]
+    // The drag race's shift bar gets a maximum of 0 on its first frame, before the gears' targets are known.
+    [InlineData(Kind.Drag)]
     public void A_maximum_of_zero_leaves_the_bar_where_it_was(Kind kind)
     {
         using var game = new TestGame();

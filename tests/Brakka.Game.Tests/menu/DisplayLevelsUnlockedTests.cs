@@ -27,9 +27,9 @@ public class DisplayLevelsUnlockedTests
     }
 
     [Theory]
-    [InlineData(GAME_STYLE.time, DisplayStyles.percent, false, "32 % Complete")]
+    [InlineData(GAME_STYLE.time, DisplayStyles.percent, false, "32.5 % Complete")]
     [InlineData(GAME_STYLE.time, DisplayStyles.fraction, false, "13 / 40")]
-    [InlineData(GAME_STYLE.time, DisplayStyles.percent, true, "6.4 % Complete")]
+    [InlineData(GAME_STYLE.time, DisplayStyles.percent, true, "6.5 % Complete")]
     [InlineData(GAME_STYLE.popo_officer, DisplayStyles.percent, false, "20 % Complete")]
     [InlineData(GAME_STYLE.popo_officer, DisplayStyles.fraction, false, "6 / 30")]
     [InlineData(GAME_STYLE.cup, DisplayStyles.percent, false, "as laid out")]

@@ -28,10 +28,10 @@ public class PlayerModeCompletionDataTests
     }
 
     [Theory]
-    [InlineData("TimeLevelValue", 13, 32f)]
+    [InlineData("TimeLevelValue", 13, 32.5f)]
     [InlineData("LegendsLevelValue", 40, 100f)]
     [InlineData("PopoOfficerLevelValue", 15, 50f)]
-    public void A_modes_percentage_is_the_whole_part_of_its_share_of_levels(string key, int level, float expected)
+    public void A_modes_percentage_is_its_share_of_levels_in_real_numbers(string key, int level, float expected)
     {
         using var game = new TestGame();
         PlayerModeCompletionData data = Calculator(game);
@@ -55,6 +55,6 @@ public class PlayerModeCompletionDataTests
         game.Frames();
         game.Store.SetInt("TimeLevelValue", 13);
 
-        Assert.Equal(6.4f, data.calculatePrimaryPercentage());
+        Assert.Equal(6.5f, data.calculatePrimaryPercentage());
     }
 }
