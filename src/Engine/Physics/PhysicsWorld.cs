@@ -463,9 +463,11 @@ public sealed class PhysicsWorld : IPhysicsSimulation, IDisposable
         collider.shapes.Clear();
     }
 
-    internal Collider? ColliderOf(RigidBodyShape shape) => colliderOfShape.GetValueOrDefault(shape.ShapeId);
+    internal Collider? ColliderOf(RigidBodyShape shape) => ColliderOf(shape.ShapeId);
 
-    internal Collider? ColliderOf(ulong shapeId) => colliderOfShape.GetValueOrDefault(shapeId);
+    // Every ray asks this of each shape it passes; TryGetValue on the dictionary itself avoids the
+    // read-only interface's dispatch.
+    internal Collider? ColliderOf(ulong shapeId) => colliderOfShape.TryGetValue(shapeId, out Collider? collider) ? collider : null;
 
     internal static JBody? BodyOf(Collider collider) => collider.attachedTo?.body ?? collider.staticBody;
 

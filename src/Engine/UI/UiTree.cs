@@ -18,14 +18,30 @@ public static class UiTree
     private static void Walk(SceneObject obj, List<Component> widgets, bool isRoot)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
-        if (!isRoot && obj.GetComponent<Canvas>() != null) return;
-        if (obj.GetComponent<Animator>() is { IsHidden: true }) return;
+        // One pass over the components (the focus manager walks the whole screen every frame): a
+        // canvas below the root or a hiding animator takes back what this object had added.
         // An index loop: a foreach over the read-only list would box an enumerator per object, every frame.
         IReadOnlyList<Component> components = obj.Components;
+        int added = widgets.Count;
+        bool animatorSeen = false;
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];
-            if (!c.IsDestroyed && c is Graphic or Selectable) widgets.Add(c);
+            if (c.IsDestroyed) continue;
+            bool leftOut = false;
+            if (c is Canvas) leftOut = !isRoot;
+            else if (c is Animator animator && !animatorSeen)
+            {
+                // The first animator decides, as a lookup of the object's animator would.
+                animatorSeen = true;
+                leftOut = animator.IsHidden;
+            }
+            if (leftOut)
+            {
+                widgets.RemoveRange(added, widgets.Count - added);
+                return;
+            }
+            if (c is Graphic or Selectable) widgets.Add(c);
         }
         for (int i = 0; i < obj.Transform.ChildCount; i++) Walk(obj.Transform.GetChild(i).SceneObject, widgets, isRoot: false);
     }

@@ -51,6 +51,10 @@ public abstract class GameLogic : Behaviour
     public SceneObject?[] canvas = new SceneObject?[7];
     public SceneObject? waypoints;
     public SceneObject[] paths = [];
+
+    // The markers never move once the track is built; their world positions are taken once at the
+    // start instead of walking each marker's parent chain several times a frame.
+    private Vector3[] path_positions = [];
     public SceneObject? gold;
     public PlayerGameRecord? player_record;
     public Label? display_number_of_laps;
@@ -142,6 +146,8 @@ public abstract class GameLogic : Behaviour
 
         overall_reward = 0f;
         if (waypoints != null) paths = hierarchyOf(waypoints);
+        path_positions = new Vector3[paths.Length];
+        for (int i = 0; i < paths.Length; i++) path_positions[i] = paths[i].Transform.Position;
         current_path = 0;
         counter = 0f;
         is_game_over = false;
@@ -503,9 +509,9 @@ public abstract class GameLogic : Behaviour
     {
         if (player_car == null || player_car.IsDestroyed) return current_path;
         Vector3 position = player_car.Transform.Position;
-        for (int i = 0; i < paths.Length; i++)
+        for (int i = 0; i < path_positions.Length; i++)
         {
-            if (Vector3.Distance(position, paths[i].Transform.Position) < WaypointReach) current_path = i;
+            if (Vector3.Distance(position, path_positions[i]) < WaypointReach) current_path = i;
         }
         return current_path;
     }
@@ -513,8 +519,8 @@ public abstract class GameLogic : Behaviour
     public float distanceFromCurrentWaypoint()
     {
         int waypoint = getCurrentWaypoint();
-        if (player_car == null || player_car.IsDestroyed || waypoint >= paths.Length) return 0f;
-        return Vector3.Distance(player_car.Transform.Position, paths[waypoint].Transform.Position);
+        if (player_car == null || player_car.IsDestroyed || waypoint >= path_positions.Length) return 0f;
+        return Vector3.Distance(player_car.Transform.Position, path_positions[waypoint]);
     }
 
     public bool wrongWayAlert() => getCurrentWaypoint() > 5 && player_controller != null && player_controller.isCarMovingForward();
