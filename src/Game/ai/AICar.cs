@@ -546,6 +546,13 @@ public class AICar : Behaviour
     /// </summary>
     private void runStuckChecks()
     {
+        // A car backing away is slow by design: checks begin again once it drives on, or it would
+        // be found stuck while backing away and back away for good.
+        if (is_car_stuck || reversing > 0)
+        {
+            pendingCount = 0;
+            return;
+        }
         float now = Time.TimeSinceStart;
         bool slow = m_rigidbody != null && m_rigidbody.Velocity.Length() < StuckSpeed;
         bool anyEnded = false;
@@ -557,8 +564,7 @@ public class AICar : Behaviour
         }
         if (anyEnded && slow)
         {
-            // Routines of the last backing away still running make this the same time, not a new one.
-            if (!is_car_stuck && reversing == 0) times_backed_away++;
+            times_backed_away++;
             is_car_stuck = true;
         }
         if (!slow) return;
@@ -598,6 +604,8 @@ public class AICar : Behaviour
         if (m_rigidbody == null || paths.Length < 2) return;
         stuckSince = Time.TimeSinceStart;
         times_put_back++;
+        is_car_stuck = false;
+        pendingCount = 0;
         // Set down at the waypoint it drives to, past whatever caught it, facing the next one.
         int step = is_moving_backwords_in_waypoints ? -1 : 1;
         int from = Math.Clamp(current_path, 0, paths.Length - 1);

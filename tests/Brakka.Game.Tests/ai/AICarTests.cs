@@ -190,6 +190,31 @@ public sealed class AICarTests
     }
 
     [Fact]
+    public void A_car_held_still_backs_away_and_then_tries_to_drive_on_for_four_seconds_before_it_backs_away_again()
+    {
+        using var game = new TestGame();
+        TestCar.Ground(game);
+        (TestCar car, AICar driver) = Build(game, new Vector3(0f, 0f, 40f), new Vector3(0f, 0f, 80f), new Vector3(0f, 0f, 120f));
+        game.Frames(GateFrames);
+
+        // Held where it stands: each time it is found stuck it backs away, slowly, as a car against a barrier does.
+        var backedAwayAt = new List<int>();
+        for (int frame = 0; frame < 14 * 60; frame++)
+        {
+            car.Body.Position = new Vector3(0f, 0f, 5f);
+            car.Body.Velocity = Vector3.Zero;
+            int before = driver.times_backed_away;
+            game.Frames(1);
+            if (driver.times_backed_away > before) backedAwayAt.Add(frame);
+        }
+
+        // The backing away, then the 4 s of a check that starts only once it drives on again: a check
+        // begun while it was still backing away would find it stuck after 4 s.
+        Assert.True(backedAwayAt.Count >= 2, $"backed away at frames {string.Join(", ", backedAwayAt)}");
+        Assert.InRange((backedAwayAt[1] - backedAwayAt[0]) / 60f, AICar.StuckSeconds + 1.1f, AICar.StuckSeconds + 2.5f);
+    }
+
+    [Fact]
     public void A_car_on_the_grass_is_braked_to_a_stop_then_backs_away_with_its_brakes_off_and_drives_on()
     {
         using var game = new TestGame();
