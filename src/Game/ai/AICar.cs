@@ -230,7 +230,8 @@ public class AICar : Behaviour
         float gate = TimeWaiter.time_waiter;
         if (count_before_race < gate) count_before_race += Time.DeltaTime;
         else count_before_race = gate + 5f;
-        if (count_before_race > gate)
+        // A car at the end of a strip's run-out stands there on purpose.
+        if (count_before_race > gate && !reached_end_of_road)
         {
             runStuckChecks();
             if (isWedged()) putBackOnRoad();
