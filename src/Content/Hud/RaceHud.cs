@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brakka.Engine.Core;
+using Brakka.Engine.Loop;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.UI;
 
@@ -21,6 +23,8 @@ namespace Brakka.Content.Hud;
 public sealed class RaceHud
 {
     public const string CanvasName = "RaceHud";
+    private static readonly ConditionalWeakTable<Runtime, RenderTexture> mirrorPictures = new();
+
     public const int MirrorTextureWidth = 384;
     public const int MirrorTextureHeight = 128;
 
@@ -120,7 +124,8 @@ public sealed class RaceHud
 
         // The mirror at the top centre, in a frame a little larger than its picture.
         RectTransform mirrorFrame = HudWidgets.Picture(root, "MirrorFrame", HudArt.MirrorFrame, TopCentre, new Vector2(0f, -88f), new Vector2(408f, 152f)).RectTransform!;
-        var mirrorTexture = new RenderTexture(MirrorTextureWidth, MirrorTextureHeight);
+        // One picture for the whole run: a new one every race would leave the last race's frame buffer on the graphics card.
+        RenderTexture mirrorTexture = mirrorPictures.GetValue(Runtime.Current, static _ => new RenderTexture(MirrorTextureWidth, MirrorTextureHeight));
         RawImage mirror = HudWidgets.At(mirrorFrame, "Mirror", HudWidgets.Middle, Vector2.Zero, new Vector2(MirrorTextureWidth, MirrorTextureHeight)).SceneObject.AddComponent<RawImage>();
         mirror.texture = mirrorTexture;
         // Read back to front, as a mirror shows what lies behind: what passes on the car's left shows on the left.

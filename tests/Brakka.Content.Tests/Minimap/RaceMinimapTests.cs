@@ -89,6 +89,23 @@ public sealed class RaceMinimapTests
     }
 
     [Fact]
+    public void A_restarted_race_draws_its_map_and_its_mirror_into_the_pictures_of_the_run_before()
+    {
+        // A new picture every race would leave the last race's frame buffers on the graphics card.
+        RaceSceneSpec spec = RaceSceneTable.All.First(s => s.Opponents > 0);
+        using HeadlessHost host = Start(spec.SceneName);
+        host.RunFrames(3);
+        RenderTexture?[] before = [.. SceneObject.FindAll<Camera>().Select(c => c.TargetTexture).Where(t => t != null)];
+        Assert.Equal(2, before.Length);
+
+        host.Load(host.Runtime.Scenes.LoadSceneAsync(spec.Index));
+        host.RunFrames(3);
+
+        RenderTexture?[] after = [.. SceneObject.FindAll<Camera>().Select(c => c.TargetTexture).Where(t => t != null)];
+        Assert.Equal(before.OrderBy(t => t!.Width), after.OrderBy(t => t!.Width));
+    }
+
+    [Fact]
     public void The_map_camera_draws_the_road_alone_from_straight_over_the_players_car()
     {
         using HeadlessHost host = Start(FreeDriveScene.NameOf(Location.tokyo));
