@@ -143,21 +143,7 @@ public class CupRaceGameLogic : AIBasicRaceGameLogic
     /// <summary>The first car home ends the race, the player or not; the win panel shows either way and the race pays by place.</summary>
     protected override void gameOutcome()
     {
-        if (!didWin() && !didAnyAICarFinishRace()) return;
-        is_game_over = true;
-        stopGame();
-        showWinPanel();
-        unlockLevels();
-        if (call_once)
-        {
-            rewardPlayer();
-            concludeWithAdvisor();
-            call_once = false;
-        }
-        storePlayerFinishTime();
-        storePlayerRecordSkidTime();
-        storePlayerRecordAirTime();
-        showCongratsSympathyPanel(ResultPanelDelay);
+        if (didWin() || didAnyAICarFinishRace()) concludeWin();
     }
 
     /// <summary>10, 5 or 3 gold a lap for the first three places; the fourth is paid nothing and its row goes.</summary>

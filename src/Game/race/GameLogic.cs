@@ -205,23 +205,7 @@ public abstract class GameLogic : Behaviour
     /// <summary>Tested every frame, the win half first; while an outcome holds its steps repeat.</summary>
     protected virtual void gameOutcome()
     {
-        if (didWin())
-        {
-            is_game_over = true;
-            stopGame();
-            showWinPanel();
-            unlockLevels();
-            if (call_once)
-            {
-                rewardPlayer();
-                concludeWithAdvisor();
-                call_once = false;
-            }
-            storePlayerFinishTime();
-            storePlayerRecordSkidTime();
-            storePlayerRecordAirTime();
-            showCongratsSympathyPanel(ResultPanelDelay);
-        }
+        if (didWin()) concludeWin();
         if (didLoose())
         {
             is_game_over = true;
@@ -235,14 +219,33 @@ public abstract class GameLogic : Behaviour
         }
     }
 
+    /// <summary>The win half of the outcome, repeated every frame it holds: stop, show, pay and record once, then the congratulation.</summary>
+    protected void concludeWin()
+    {
+        is_game_over = true;
+        stopGame();
+        showWinPanel();
+        unlockLevels();
+        if (call_once)
+        {
+            rewardPlayer();
+            concludeWithAdvisor();
+            call_once = false;
+        }
+        storePlayerFinishTime();
+        storePlayerRecordSkidTime();
+        storePlayerRecordAirTime();
+        showCongratsSympathyPanel(ResultPanelDelay);
+    }
+
     /// <summary>Shows the win panel until the result panel has replaced it.</summary>
-    protected void showWinPanel()
+    private void showWinPanel()
     {
         if (!result_panel_shown) win_panel?.SetActive(true);
     }
 
     /// <summary>Once per race: after the delay the congratulation panel replaces the win panel and time freezes.</summary>
-    protected void showCongratsSympathyPanel(float time)
+    private void showCongratsSympathyPanel(float time)
     {
         if (congratulation_started) return;
         congratulation_started = true;
