@@ -225,6 +225,22 @@ public class AIBasicRaceGameLogic : GameLogic
     /// <summary>Opponent i's driver, to tune or stop.</summary>
     protected AICar? opponentDriver(int i) => opponent_drivers[i];
 
+    /// <summary>
+    /// Every opponent's pace for the level, its top speed and torque drawn afresh from the bands
+    /// for each car and frame, and its cornering by the level.
+    /// </summary>
+    protected void tuneFieldByBands(int level, float levels, OpponentTuning.Bands topSpeed, OpponentTuning.Bands torque)
+    {
+        for (int i = 0; i < opponent_cars.Length; i++)
+        {
+            AICar? car = opponentDriver(i);
+            if (car == null) continue;
+            car.top_speed = OpponentTuning.wholeBands(level, levels, topSpeed);
+            car.corner_grip = OpponentTuning.cornerGrip(level, levels);
+            car.max_torque = OpponentTuning.wholeBands(level, levels, torque);
+        }
+    }
+
     /// <summary>Entry k of <see cref="ai_cars_positions"/> becomes opponent k's rank among the opponents.</summary>
     public void calculatePositionForAI(Actor[] ai_actors)
     {

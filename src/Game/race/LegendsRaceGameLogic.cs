@@ -11,6 +11,9 @@ public sealed class LegendsRaceGameLogic : AIBasicRaceGameLogic
 {
     public bool is_track_disconnected;
 
+    private static readonly OpponentTuning.Bands TopSpeed = new(320, 350, 450, 480);
+    private static readonly OpponentTuning.Bands Torque = new(720, 850, 950, 1080);
+
     private int level;
 
     protected override void onSceneStart()
@@ -24,13 +27,6 @@ public sealed class LegendsRaceGameLogic : AIBasicRaceGameLogic
     {
         base.onFrame();
         if (!hasPlayerCar) return;
-        for (int i = 0; i < opponent_cars.Length; i++)
-        {
-            AICar? car = opponentDriver(i);
-            if (car == null) continue;
-            car.top_speed = OpponentTuning.wholeBands(level, BuildLevelsNumber.number_of_legends_levels, 320, 350, 450, 480);
-            car.corner_grip = OpponentTuning.cornerGrip(level, BuildLevelsNumber.number_of_legends_levels);
-            car.max_torque = OpponentTuning.wholeBands(level, BuildLevelsNumber.number_of_legends_levels, 720, 850, 950, 1080);
-        }
+        tuneFieldByBands(level, BuildLevelsNumber.number_of_legends_levels, TopSpeed, Torque);
     }
 }

@@ -10,6 +10,9 @@ public sealed class OneLapRaceGameLogic : AIBasicRaceGameLogic
 {
     public bool is_track_disconnected;
 
+    private static readonly OpponentTuning.Bands TopSpeed = new(180, 200, 360, 380);
+    private static readonly OpponentTuning.Bands Torque = new(620, 650, 840, 860);
+
     private int level;
 
     protected override void onSceneStart()
@@ -24,13 +27,6 @@ public sealed class OneLapRaceGameLogic : AIBasicRaceGameLogic
     {
         base.onFrame();
         if (!hasPlayerCar) return;
-        for (int i = 0; i < opponent_cars.Length; i++)
-        {
-            AICar? car = opponentDriver(i);
-            if (car == null) continue;
-            car.top_speed = OpponentTuning.wholeBands(level, BuildLevelsNumber.number_of_one_lap_levels, 180, 200, 360, 380);
-            car.corner_grip = OpponentTuning.cornerGrip(level, BuildLevelsNumber.number_of_one_lap_levels);
-            car.max_torque = OpponentTuning.wholeBands(level, BuildLevelsNumber.number_of_one_lap_levels, 620, 650, 840, 860);
-        }
+        tuneFieldByBands(level, BuildLevelsNumber.number_of_one_lap_levels, TopSpeed, Torque);
     }
 }

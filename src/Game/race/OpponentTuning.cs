@@ -9,11 +9,14 @@ namespace Brakka;
 /// </summary>
 public static class OpponentTuning
 {
-    /// <summary>a + (level / levels) × (b − a), with a a whole number in [lowMin, lowMax) and b in [highMin, highMax).</summary>
-    public static float wholeBands(int level, float levels, int lowMin, int lowMax, int highMin, int highMax)
+    /// <summary>A value's whole-number band at the first level, [LowMin, LowMax), and at the last, [HighMin, HighMax).</summary>
+    public readonly record struct Bands(int LowMin, int LowMax, int HighMin, int HighMax);
+
+    /// <summary>a + (level / levels) × (b − a), with a a whole number in [LowMin, LowMax) and b in [HighMin, HighMax).</summary>
+    public static float wholeBands(int level, float levels, Bands bands)
     {
-        float a = GameRandom.Range(lowMin, lowMax);
-        float b = GameRandom.Range(highMin, highMax);
+        float a = GameRandom.Range(bands.LowMin, bands.LowMax);
+        float b = GameRandom.Range(bands.HighMin, bands.HighMax);
         return a + level / levels * (b - a);
     }
 
