@@ -14,37 +14,10 @@ public sealed class SaveOnRealDiskTests
     {
         using var disk = new TinyDisk();
         string directory = Path.Combine(disk.Path, "brakka");
-        string file = Path.Combine(directory, SaveStore.FileName);
-        using (SaveStore before = SaveStore.Open(directory))
-        {
-            before.SetInt("GoldValue", 20);
-        }
+        List<string> told = ReadKeptAndWrittenOnceTheDiskRecovers(directory, disk.Fill, disk.FreeSpace,
+            $"will not be kept for now: the disk that holds {directory} is full");
 
-        byte[] saved = File.ReadAllBytes(file);
-        disk.Fill();
-        using (SaveStore store = SaveStore.Open(directory))
-        {
-            Assert.Equal(20, store.GetInt("GoldValue"));
-            Assert.Contains($"will not be kept for now: the disk that holds {directory} is full", store.StartupProblem);
-
-            store.SetInt("GoldValue", 39);
-            store.Flush();
-            Assert.False(store.EverythingSaved);
-            Assert.Equal(saved, File.ReadAllBytes(file));
-
-            disk.FreeSpace();
-            store.Flush();
-            Assert.True(store.EverythingSaved);
-            Assert.Equal(39L, SaveFileFixtures.StoredValue(file, "GoldValue"));
-            var told = new List<string>();
-            while (store.TryTakeNotice(out string notice))
-            {
-                told.Add(notice);
-            }
-
-            Assert.Contains("Saving works again", told[^1]);
-        }
-
+        Assert.Contains("Saving works again", told[^1]);
         Assert.Empty(Directory.GetFiles(directory, "*.damaged-*"));
     }
 
@@ -75,6 +48,17 @@ public sealed class SaveOnRealDiskTests
     {
         using var disk = new TinyDisk();
         string directory = Path.Combine(disk.Path, "brakka");
+        ReadKeptAndWrittenOnceTheDiskRecovers(directory, disk.MakeReadOnly, disk.MakeWritable,
+            $"will not be kept for now: {Path.Combine(directory, SaveStore.FileName)} cannot be written");
+    }
+
+    /// <summary>
+    /// A save of 20 gold meets the fault: it is read, the game says why progress is not kept, a
+    /// change leaves the file as it was, and once the disk recovers the change is written. Returns
+    /// what the player was told.
+    /// </summary>
+    private static List<string> ReadKeptAndWrittenOnceTheDiskRecovers(string directory, Action fault, Action recover, string problem)
+    {
         string file = Path.Combine(directory, SaveStore.FileName);
         using (SaveStore before = SaveStore.Open(directory))
         {
@@ -82,21 +66,22 @@ public sealed class SaveOnRealDiskTests
         }
 
         byte[] saved = File.ReadAllBytes(file);
-        disk.MakeReadOnly();
-        using (SaveStore store = SaveStore.Open(directory))
-        {
-            Assert.Equal(20, store.GetInt("GoldValue"));
-            Assert.Contains($"will not be kept for now: {file} cannot be written", store.StartupProblem);
+        fault();
+        using SaveStore store = SaveStore.Open(directory);
+        Assert.Equal(20, store.GetInt("GoldValue"));
+        Assert.Contains(problem, store.StartupProblem);
 
-            store.SetInt("GoldValue", 39);
-            store.Flush();
-            Assert.False(store.EverythingSaved);
-            Assert.Equal(saved, File.ReadAllBytes(file));
+        store.SetInt("GoldValue", 39);
+        store.Flush();
+        Assert.False(store.EverythingSaved);
+        Assert.Equal(saved, File.ReadAllBytes(file));
 
-            disk.MakeWritable();
-            store.Flush();
-            Assert.True(store.EverythingSaved);
-            Assert.Equal(39L, SaveFileFixtures.StoredValue(file, "GoldValue"));
-        }
+        recover();
+        store.Flush();
+        Assert.True(store.EverythingSaved);
+        Assert.Equal(39L, SaveFileFixtures.StoredValue(file, "GoldValue"));
+        var told = new List<string>();
+        while (store.TryTakeNotice(out string notice)) told.Add(notice);
+        return told;
     }
 }
