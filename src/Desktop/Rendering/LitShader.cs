@@ -89,7 +89,7 @@ internal sealed class LitShader : IDisposable
     /// uniform count slowly even when the count is 0 (it cost 3 ms on a half-screen plane), so
     /// each variant loops a fixed number of times and a draw uses the smallest that fits.
     /// </summary>
-    private static readonly int[] VariantLightCounts = { 0, 1, 2, 4, MaxLights };
+    private static readonly int[] VariantLightCounts = { 0, 1, 2, 3, 4, 5, 6, MaxLights };
 
     private readonly Variant[] variants;
     private readonly Vector3[] lightPositions = new Vector3[MaxLights];
