@@ -52,6 +52,11 @@ public static class ComputerCars
         driver.lanes = [.. track.RacingLanes];
 
         car.AddComponent<AICarLapCounter>();
+        car.AddComponent<AICarImpact>();
+        AICarDestructionState wreck = car.AddComponent<AICarDestructionState>();
+        wreck.wreck_sparks = rig.HitSparks;
+        wreck.wreck_smoke = rig.SkidSmoke;
+        car.AddComponent<AICarHistory>();
         car.AddComponent<CarFakeIdentity>().identity_name = RacerNames.For(firstName, k);
         return car;
     }

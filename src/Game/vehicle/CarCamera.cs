@@ -33,6 +33,8 @@ public sealed class CarCamera : Behaviour
     public Behaviour? opening_animation;
 
     private PlayerCarDestructionState? wreck;
+    /// <summary>The wreck states of <see cref="opponent_cars"/>, for the glance at a wrecked one.</summary>
+    private AICarDestructionState[] opponent_wrecks = [];
 
     protected override void Start()
     {
@@ -44,6 +46,7 @@ public sealed class CarCamera : Behaviour
         }
         fps_view = false;
         opponent_cars = SceneObject.FindAllWithTag(ComputerCarTag);
+        opponent_wrecks = [.. opponent_cars.Select(o => o.GetComponent<AICarDestructionState>()).OfType<AICarDestructionState>()];
     }
 
     protected override void Update()
@@ -78,7 +81,21 @@ public sealed class CarCamera : Behaviour
         float heading = Angles.LerpAngle(Transform.EulerAngles.Y, follow.EulerAngles.Y, rotation_damping * Time.FixedDeltaTime);
         Vector3 back = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * Angles.Deg2Rad));
         Transform.Position = follow.Position - back * behind;
-        Transform.LookAt(follow.Position);
+        Transform.LookAt(glanceTarget(follow.Position));
+    }
+
+    /// <summary>
+    /// Where the camera looks from its chase place: at the follow point, or for the short moment
+    /// after the player wrecks a computer car, at the wreck, so the slow motion shows the crash
+    /// rather than the back of the player's car.
+    /// </summary>
+    private Vector3 glanceTarget(Vector3 follow)
+    {
+        foreach (AICarDestructionState opponent in opponent_wrecks)
+        {
+            if (opponent.IsAlive() && opponent.looked_destroyed_car && opponent.SceneObject.ActiveInHierarchy) return opponent.Transform.Position;
+        }
+        return follow;
     }
 
     /// <summary>Alternates between the chase view and the driver's eye (the on-screen camera button).</summary>
