@@ -18,7 +18,9 @@ namespace Brakka.Content.Driving;
 /// through them in a points race), and holds
 /// the speed its <see cref="SpeedPlan"/> gives for the bends and crests coming up, braking with a
 /// negative throttle as the driving model expects. On a drag strip, where the car drives itself,
-/// it shifts up and fires the nitro (<see cref="DragShifter"/>).
+/// it shifts up and fires the nitro (<see cref="DragShifter"/>). In the police-officer mode it
+/// hunts the criminal cars (<see cref="CriminalHunt"/>): it drives the line until it has caught up
+/// with the nearest one ahead, then drives straight at it, faster than it goes, to ram it.
 /// <para>
 /// Everything it needs it looks up by the names and tags the scenes use, and looks up again
 /// whenever it has gone: the car tagged "Clone" (which the garage may create a moment after the
@@ -58,6 +60,22 @@ public sealed class Autopilot : Behaviour, IInputDriver
 
     /// <summary>Below this speed a negative throttle would reverse rather than brake, so the autopilot only lifts off.</summary>
     private const float ReverseGuardSpeed = 2f;
+
+    /// <summary>A criminal this close ahead along the line, metres, is rammed rather than followed.</summary>
+    private const float RamReach = 40f;
+
+    /// <summary>How much faster than the criminal the autopilot rams it, m/s: a touch above 150 game km/h, or a hit this much faster, wrecks it.</summary>
+    private const float RammingMargin = 8f;
+
+    /// <summary>A criminal up to this far behind along the line, metres, is alongside: it is rammed from the side.</summary>
+    private const float AlongsideReach = 6f;
+
+    /// <summary>Waiting for a criminal behind, the autopilot goes this much slower than it (m/s), but never below <see cref="WaitingSpeed"/>.</summary>
+    private const float WaitingMargin = 4f;
+    private const float WaitingSpeed = 6f;
+
+    /// <summary>How far ahead of the criminal it aims, in seconds of the criminal's driving, so that it meets the car rather than chases its tail.</summary>
+    private const float RamLeadSeconds = 0.25f;
 
     /// <summary>The waypoint chain to follow; when unset, the chain named <see cref="WaypointChainName"/> is found in the scene.</summary>
     public Transform? waypoints;
@@ -109,6 +127,7 @@ public sealed class Autopilot : Behaviour, IInputDriver
 
     private readonly DialogReader dialogs = new();
     private readonly DragShifter shifter = new();
+    private readonly CriminalHunt hunt = new();
 
     /// <summary>Whether it has the wheel (a car and a track to drive), to let go of the controls when the car is gone.</summary>
     private bool steering;
@@ -161,8 +180,14 @@ public sealed class Autopilot : Behaviour, IInputDriver
         float advance = line.Ahead(previous, progress);
         if (located && advance is > 0f and < LongestStep) DistanceDriven += advance;
         located = true;
-        float steer = Steer(position, heading, MathF.Max(speed, 0f));
-        float throttle = Throttle(speed);
+        RigidBody? quarry = hunt.Quarry(line, progress, out float quarryAhead);
+        bool ramming = quarry != null && quarryAhead is > -AlongsideReach and < RamReach;
+        // One coming up from behind is let past to the ramming reach, a little slower than it goes.
+        float most = quarry != null && !ramming && quarryAhead < 0f ? MathF.Max(quarry.Velocity.Length() - WaitingMargin, WaitingSpeed) : float.MaxValue;
+        float steer = ramming
+            ? SteerAt(quarry!.Position + quarry.Velocity * RamLeadSeconds - position, heading)
+            : Steer(position, heading, MathF.Max(speed, 0f));
+        float throttle = Throttle(speed, ramming ? quarry!.Velocity.Length() + RammingMargin : 0f, most);
         lastSteer = steer;
         lastThrottle = throttle;
         Write(input, throttle, steer);
@@ -183,6 +208,12 @@ public sealed class Autopilot : Behaviour, IInputDriver
         ReadLock();
         float aimAt = progress + MathF.Max(shortestAim, aimSeconds * speed);
         Vector3 aim = line!.PointAt(aimAt) + line.RightAt(aimAt) * avoidance!.OffsetAt(aimAt) - position;
+        return SteerAt(aim, heading);
+    }
+
+    /// <summary>The share of full steering that puts the car on the arc through the aim point, given from the car.</summary>
+    private float SteerAt(Vector3 aim, Vector3 heading)
+    {
         aim.Y = 0f;
         float reach = aim.Length();
         if (reach < 1e-3f) return 0f;
@@ -193,11 +224,12 @@ public sealed class Autopilot : Behaviour, IInputDriver
         return Math.Clamp(wheelAngle / lockDegrees, -1f, 1f);
     }
 
-    private float Throttle(float speed)
+    /// <summary>Towards the speed the plan gives for the road ahead, at least <paramref name="least"/> and at most <paramref name="most"/> (m/s).</summary>
+    private float Throttle(float speed, float least, float most)
     {
-        float top = controller!.top_speed / GameKilometresPerHourPerMetrePerSecond * topSpeedShare;
+        float top = MathF.Min(controller!.top_speed / GameKilometresPerHourPerMetrePerSecond * topSpeedShare, most);
         float ahead = MathF.Max(speed, 0f) * anticipationSeconds;
-        float target = MathF.Min(plan!.TargetAt(progress + ahead), top);
+        float target = MathF.Min(MathF.Max(plan!.TargetAt(progress + ahead), least), top);
         float throttle = Math.Clamp((target - speed) / speedTolerance, -1f, 1f);
         // A car going light over a crest keeps the torque it had when its last wheel left the road,
         // and lands on wheels spun up (or locked) by it: the autopilot lifts off until it is down.

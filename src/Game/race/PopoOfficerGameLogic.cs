@@ -12,7 +12,8 @@ namespace Brakka;
 /// player wrecks it (<see cref="AICarDestructionState"/>): 2.5 s of game time after the wreck its
 /// car is taken off the track, and only cars taken off count. The countdown, 250 − 6 s a level of
 /// the mode's progress, waits for the start gate and stops at the outcome. The criminals' top
-/// speed and torque follow the level being played, drawn afresh within their bands every frame.
+/// speed and torque follow the level being played, drawn afresh within their bands every frame, and so does their
+/// cornering, gentle at the first levels.
 /// It relies on the police-officer level manager, the countdown and counter labels set by the
 /// scene, and each criminal's <see cref="AICar"/> and wreck state.
 /// </summary>
@@ -105,14 +106,21 @@ public sealed class PopoOfficerGameLogic : GameLogic
         else counter += Time.DeltaTime;
     }
 
+    /// <summary>
+    /// The criminals' pace for the level being played. Their cornering follows the level as every
+    /// field's does: at the first levels they take the bends gently, so a police car driven well
+    /// catches them in the bends; at the last ones they corner on the limit.
+    /// </summary>
     public void updateOpponentCarAccordingToLevel()
     {
-        int level = popo_officer_level_manager?.getCurrentLevel() ?? 0;
+        int level = OpponentTuning.levelOf(popo_officer_level_manager, BuildLevelsNumber.number_of_popo_officer_levels);
+        float grip = OpponentTuning.cornerGrip(level, BuildLevelsNumber.number_of_popo_officer_levels);
         foreach (AICar? driver in drivers)
         {
             if (!driver.IsAlive()) continue;
             driver!.top_speed = calculateSpeedByLevel(level);
             driver.max_torque = calculateTorqueByLevel(level);
+            driver.corner_grip = grip;
         }
     }
 
