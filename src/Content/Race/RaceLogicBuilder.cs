@@ -249,6 +249,8 @@ public static class RaceLogicBuilder
                 // The hunt has no laps: the board's big number counts the criminals busted.
                 officer.display_number_of_laps = null;
                 officer.criminal_busted_text = screen.LapLabel;
+                Label? caption = screen.LapLabel.Transform.Parent?.Find("LapCaption")?.SceneObject.GetComponent<Label>();
+                if (caption != null) caption.text = "BUST";
                 officer.game_time_display = screen.TimeLeftLabel;
                 stage.Garage.only_car_class = Car_Class.Police;
                 break;
