@@ -182,6 +182,28 @@ public sealed class AICarDestructionStateTests
     }
 
     [Fact]
+    public void The_race_camera_glances_at_the_wreck_for_its_first_moment_and_then_follows_the_car_again()
+    {
+        using var f = new Fixture();
+        CarCamera camera = f.Game.Add<CarCamera>("Main Camera");
+        camera.counter = TimeWaiter.time_waiter + 5f;
+        TestCar rammer = f.RamFromBehind("Clone", 45f);
+        Assert.True(f.Wreck.getDestruction());
+
+        // Mid slow motion the wreck is in the middle of the view.
+        f.Game.Frames(30);
+        Assert.True(f.Wreck.looked_destroyed_car);
+        Vector3 toWreck = Vector3.Normalize(f.Target.Car.Transform.Position - camera.Transform.Position);
+        Assert.True(Vector3.Dot(camera.Transform.Forward, toWreck) > 0.999f);
+
+        f.FramesUntil(() => !f.Wreck.looked_destroyed_car);
+        f.Game.Frames(2);
+        Transform follow = rammer.Car.Transform.Find("CameraFollow")!;
+        Vector3 toFollow = Vector3.Normalize(follow.Position - camera.Transform.Position);
+        Assert.True(Vector3.Dot(camera.Transform.Forward, toFollow) > 0.999f);
+    }
+
+    [Fact]
     public void A_revived_wreck_is_put_back_on_its_own_path_and_drives_on()
     {
         using var f = new Fixture();
