@@ -50,8 +50,17 @@ public sealed class Garage : Behaviour
         // A damaged save may hold any number; the first car is always there to fall back on.
         if (position < 0 || position >= cars.Count) position = 0;
         selected_car = cars[position];
-        if (only_car_class is Car_Class wanted && classOf(selected_car) != wanted)
-            selected_car = cars.Find(car => classOf(car) == wanted) ?? selected_car;
+        if (only_car_class is Car_Class wanted && classOf(selected_car) != wanted) selected_car = firstOfClass(wanted) ?? selected_car;
+    }
+
+    // A loop rather than a search with a lambda: the menu asks for the selected car every frame.
+    private SceneObject? firstOfClass(Car_Class wanted)
+    {
+        foreach (SceneObject car in cars)
+        {
+            if (classOf(car) == wanted) return car;
+        }
+        return null;
     }
 
     private static Car_Class? classOf(SceneObject car) => car.GetComponent<CarClass>()?.GetClass();
