@@ -54,8 +54,7 @@ public static class ComputerCars
         car.AddComponent<AICarLapCounter>();
         car.AddComponent<AICarImpact>();
         AICarDestructionState wreck = car.AddComponent<AICarDestructionState>();
-        wreck.wreck_sparks = rig.HitSparks;
-        wreck.wreck_smoke = rig.SkidSmoke;
+        (wreck.wreck_sparks, wreck.wreck_smoke) = WreckEffects.Fit(car, rig);
         car.AddComponent<AICarHistory>();
         car.AddComponent<CarFakeIdentity>().identity_name = RacerNames.For(firstName, k);
         return car;

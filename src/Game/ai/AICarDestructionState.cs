@@ -29,10 +29,10 @@ public sealed class AICarDestructionState : CarDestructionState
     /// <summary>How fast a wreck's slow motion speeds back up: time scale per real second.</summary>
     public const float slow_motion_recovery = 0.3f;
     /// <summary>Sparks thrown by the hit that wrecks the car.</summary>
-    public const int wreck_spark_count = 64;
+    public const int wreck_spark_count = 120;
     /// <summary>Smoke puffs a second of game time while the car lies wrecked, and the first cloud of the hit.</summary>
     public const float wreck_smoke_rate = 40f;
-    public const int wreck_smoke_burst = 24;
+    public const int wreck_smoke_burst = 30;
 
     public float default_mass_of_car;
     /// <summary>The next slow-motion time scale.</summary>
@@ -40,7 +40,7 @@ public sealed class AICarDestructionState : CarDestructionState
     public float time_for_light_mass = CarsConstant.destruction_to_ressurection_time_for_ai - 0.5f;
     /// <summary>True while this car holds no slow motion on the game's clock.</summary>
     public bool real_time = true;
-    /// <summary>The car's spark spray (its template's hit sparks) and its smoke (the template's tyre smoke).</summary>
+    /// <summary>The spark spray thrown by the hit and the smoke the wreck gives off, set by the car's scene content.</summary>
     public ParticleEmitter? wreck_sparks;
     public ParticleEmitter? wreck_smoke;
 

@@ -110,6 +110,21 @@ public sealed class PoliceOfficerTests
     }
 
     [Fact]
+    public void A_hunt_with_a_wreck_in_slow_motion_makes_no_garbage_frame_by_frame()
+    {
+        using TestRace<PopoOfficerGameLogic> race = Race(3);
+        PastStartGate(race);
+        Wreck(race, 1);
+        race.Frames(30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        race.Frames(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(race.Host.Runtime.Clock.TimeScale < 1f);
+    }
+
+    [Fact]
     public void A_race_without_criminals_is_won_as_soon_as_the_player_has_a_car()
     {
         using TestRace<PopoOfficerGameLogic> race = Race(0);
