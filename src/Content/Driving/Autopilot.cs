@@ -19,8 +19,8 @@ namespace Brakka.Content.Driving;
 /// the speed its <see cref="SpeedPlan"/> gives for the bends and crests coming up, braking with a
 /// negative throttle as the driving model expects. On a drag strip, where the car drives itself,
 /// it shifts up and fires the nitro (<see cref="DragShifter"/>). In the police-officer mode it
-/// hunts the criminal cars (<see cref="CriminalHunt"/>): it drives the line until it has caught up
-/// with the nearest one ahead, then drives straight at it, faster than it goes, to ram it.
+/// hunts the criminal cars (<see cref="CriminalHunt"/>): it catches up with the nearest, or lets
+/// it come up, then drives straight at it, faster than it goes, to ram it.
 /// <para>
 /// Everything it needs it looks up by the names and tags the scenes use, and looks up again
 /// whenever it has gone: the car tagged "Clone" (which the garage may create a moment after the
@@ -60,32 +60,6 @@ public sealed class Autopilot : Behaviour, IInputDriver
 
     /// <summary>Below this speed a negative throttle would reverse rather than brake, so the autopilot only lifts off.</summary>
     private const float ReverseGuardSpeed = 2f;
-
-    /// <summary>A criminal this close ahead along the line, metres, is rammed rather than followed.</summary>
-    private const float RamReach = 40f;
-
-    /// <summary>How much faster than the criminal the autopilot rams it, m/s: a touch above 150 game km/h, or a hit this much faster, wrecks it.</summary>
-    private const float RammingMargin = 8f;
-
-    /// <summary>
-    /// The least speed it rams at, m/s: a touch from a player's car above 150 game km/h (20.8 m/s)
-    /// wrecks a computer car however glancing it is, and the criminals swerve from a car beside them.
-    /// </summary>
-    private const float RammingSpeed = 23f;
-
-    /// <summary>A criminal up to this far behind along the line, metres, is alongside: it is rammed from the side.</summary>
-    private const float AlongsideReach = 6f;
-
-    /// <summary>Waiting for a criminal behind, the autopilot goes this much slower than it (m/s), but never below <see cref="WaitingSpeed"/>.</summary>
-    private const float WaitingMargin = 4f;
-    private const float WaitingSpeed = 6f;
-
-    /// <summary>A ram that has not wrecked its criminal in this many seconds drops back for <see cref="DropBackSeconds"/> and comes again.</summary>
-    private const float LongestRamSeconds = 4f;
-    private const float DropBackSeconds = 1.5f;
-
-    /// <summary>How far ahead of the criminal it aims, in seconds of the criminal's driving, so that it meets the car rather than chases its tail.</summary>
-    private const float RamLeadSeconds = 0.25f;
 
     /// <summary>The waypoint chain to follow; when unset, the chain named <see cref="WaypointChainName"/> is found in the scene.</summary>
     public Transform? waypoints;
@@ -138,8 +112,6 @@ public sealed class Autopilot : Behaviour, IInputDriver
     private readonly DialogReader dialogs = new();
     private readonly DragShifter shifter = new();
     private readonly CriminalHunt hunt = new();
-    private float rammingSeconds;
-    private float droppingBack;
 
     /// <summary>Whether it has the wheel (a car and a track to drive), to let go of the controls when the car is gone.</summary>
     private bool steering;
@@ -192,20 +164,11 @@ public sealed class Autopilot : Behaviour, IInputDriver
         float advance = line.Ahead(previous, progress);
         if (located && advance is > 0f and < LongestStep) DistanceDriven += advance;
         located = true;
-        RigidBody? quarry = hunt.Quarry(line, progress, out float quarryAhead);
-        bool ramming = quarry != null && quarryAhead is > -AlongsideReach and < RamReach;
-        // A ram that has not wrecked the car for a while has the two cars pressed together, where
-        // no new hit can come: it drops back a little and comes again.
-        rammingSeconds = ramming ? rammingSeconds + Time.DeltaTime : 0f;
-        if (rammingSeconds > LongestRamSeconds) (droppingBack, rammingSeconds) = (DropBackSeconds, 0f);
-        droppingBack = MathF.Max(droppingBack - Time.DeltaTime, 0f);
-        if (droppingBack > 0f) ramming = false;
-        // One coming up from behind is let past to the ramming reach, a little slower than it goes.
-        float most = quarry != null && !ramming && (quarryAhead < 0f || droppingBack > 0f) ? MathF.Max(quarry.Velocity.Length() - WaitingMargin, WaitingSpeed) : float.MaxValue;
-        float steer = ramming
-            ? SteerAt(quarry!.Position + quarry.Velocity * RamLeadSeconds - position, heading)
+        CriminalHunt.Orders hunting = hunt.Step(line, progress, Time.DeltaTime);
+        float steer = hunting.RamAt is Vector3 quarry
+            ? SteerAt(quarry - position, heading)
             : Steer(position, heading, MathF.Max(speed, 0f));
-        float throttle = Throttle(speed, ramming ? MathF.Max(quarry!.Velocity.Length() + RammingMargin, RammingSpeed) : 0f, most);
+        float throttle = Throttle(speed, hunting.Least, hunting.Most);
         lastSteer = steer;
         lastThrottle = throttle;
         Write(input, throttle, steer);
