@@ -6,9 +6,9 @@ using Brakka.Engine.Routines;
 namespace Brakka;
 
 /// <summary>
-/// A computer car wrecked by the player. A hit from the player's car that takes more than 20 game
-/// km/h off the computer car's speed, or any touch of a player's car going faster than 150 game
-/// km/h, wrecks it (hits from other computer cars and from walls never do). The wreck is made
+/// A computer car wrecked by the player. A hit from the player's car that changes the computer
+/// car's speed by more than 20 game km/h within a frame, or any touch of a player's car going
+/// faster than 150 game km/h, wrecks it (hits from other computer cars and from walls never do). The wreck is made
 /// light (30 kg) for 2.7 s so the rammer throws it about, is wound back along its own path and
 /// pulled upwards, throws sparks and smokes, and is whole again 3.2 s of game time after the hit.
 /// Meanwhile the whole game runs in slow motion: it starts at 0.02 of normal speed and speeds up
@@ -30,8 +30,9 @@ public sealed class AICarDestructionState : CarDestructionState
     public const float slow_motion_recovery = 0.3f;
     /// <summary>Sparks thrown by the hit that wrecks the car.</summary>
     public const int wreck_spark_count = 120;
-    /// <summary>Smoke puffs a second of game time while the car lies wrecked, and the first cloud of the hit.</summary>
+    /// <summary>Smoke puffs a second of game time while the car lies wrecked.</summary>
     public const float wreck_smoke_rate = 40f;
+    /// <summary>Smoke puffs of the first cloud, thrown by the hit.</summary>
     public const int wreck_smoke_burst = 30;
 
     public float default_mass_of_car;
@@ -67,8 +68,8 @@ public sealed class AICarDestructionState : CarDestructionState
     }
 
     /// <summary>
-    /// Whether a hit from the player's car wrecks a computer car: it took more than 20 game km/h
-    /// off the computer car's speed, or the player's car was going faster than 150.
+    /// Whether a hit from the player's car wrecks a computer car: it changed the computer car's
+    /// speed by more than 20 game km/h, or the player's car was going faster than 150.
     /// </summary>
     public static bool isWreckingHit(float impact, float playerSpeedKilometersPerHour) =>
         impact > CarsConstant.highest_difference_in_momentum_for_AIcar || playerSpeedKilometersPerHour > player_speed_at_destruction;
