@@ -39,8 +39,9 @@ public static class RaceLogicBuilder
         GAME_STYLE.solo or GAME_STYLE.time => true,
         GAME_STYLE.onelap or GAME_STYLE.legends or GAME_STYLE._1vs1 or GAME_STYLE.elimination => true,
         GAME_STYLE.amateur or GAME_STYLE.nitro or GAME_STYLE.drag => true,
+        GAME_STYLE.popo => true,
         GAME_STYLE.professional => spec.Logic is GameLogicType.Avoid or GameLogicType.SoloTime or GameLogicType.S_Avoid
-            or GameLogicType.AI or GameLogicType.Elimination or GameLogicType.Points,
+            or GameLogicType.AI or GameLogicType.Elimination or GameLogicType.Points or GameLogicType.Police,
         GAME_STYLE.cup => true,
         _ => false,
     };
@@ -119,6 +120,10 @@ public static class RaceLogicBuilder
                 NitroRaceGameLogic nitro = logicObject.AddComponent<NitroRaceGameLogic>();
                 nitro.is_track_disconnected = spec.IsTrackDisconnected;
                 return nitro;
+            case GAME_STYLE.popo:
+                PopoRaceGameLogic chase = logicObject.AddComponent<PopoRaceGameLogic>();
+                chase.is_track_disconnected = spec.IsTrackDisconnected;
+                return chase;
             case GAME_STYLE.drag: return logicObject.AddComponent<DragRaceGameLogic>();
             case GAME_STYLE.amateur: return logicObject.AddComponent<TutorialGameLogic>();
             case GAME_STYLE.cup:
@@ -178,6 +183,7 @@ public static class RaceLogicBuilder
             case GAME_STYLE.elimination: career.AddComponent<EliminationLevelManager>(); break;
             case GAME_STYLE.nitro: career.AddComponent<NitroLevelManager>(); break;
             case GAME_STYLE.drag: career.AddComponent<DragLevelManager>(); break;
+            case GAME_STYLE.popo: career.AddComponent<PopoLevelManager>(); break;
             case GAME_STYLE.cup: AddCupLeague(career); break;
         }
         return career;
@@ -214,6 +220,7 @@ public static class RaceLogicBuilder
         logic.elimination_level_manager = career.GetComponent<EliminationLevelManager>();
         logic.nitro_level_manager = career.GetComponent<NitroLevelManager>();
         logic.drag_level_manager = career.GetComponent<DragLevelManager>();
+        logic.popo_level_manager = career.GetComponent<PopoLevelManager>();
     }
 
     private static void WireRace(GameLogic logic, RaceSceneSpec spec, BuiltTrack track, PlayerStage.Stage stage, RaceScreen screen, SceneObject? captionCanvas)
@@ -290,6 +297,7 @@ public static class RaceLogicBuilder
         GameLogicType.Points => "The points ran out before the laps were done",
         GameLogicType.Drag => "The other car reached the flag first",
         _ when spec.Variant == RuleVariant.STRICT_AVOID_OBSTACLE => "Out of time, or the car touched the scenery",
+        _ when spec.Variant == RuleVariant.POLICE_CHASE => "Caught by the police, or out of time",
         _ => "The clock ran out before the laps were done",
     };
 }
