@@ -79,6 +79,12 @@ public static class RaceLogicBuilder
         }
         if (logic is TutorialGameLogic tutorial) TutorialScreen.Wire(tutorial, stage.MainCamera);
         if (logic is DragRaceGameLogic drag) DragStrip.Wire(drag, track, stage, screen);
+        if (logic is AvoidGameLogic chase && spec.Variant == RuleVariant.POLICE_CHASE)
+        {
+            CaughtNotice notice = logicObject.AddComponent<CaughtNotice>();
+            notice.logic = chase;
+            notice.detail = Array.Find(screen.Results.Lose.GetComponentsInChildren<Label>(includeInactive: true), l => l.SceneObject.Name == ResultPanels.LoseDetailName);
+        }
         if (spec.NitroPickups) foreach (SceneObject pickup in track.NitroSpots) pickup.AddComponent<NitroObject>();
 
         foreach (SceneObject volume in track.Checkpoints)
