@@ -67,7 +67,7 @@ public sealed class RaceWiringTests
     [Fact]
     public void A_scene_whose_rules_are_not_played_yet_keeps_the_free_drive_speed_and_a_pause_of_its_own()
     {
-        using HeadlessHost host = Start(41);
+        using HeadlessHost host = Start(131);
 
         Assert.Null(SceneObject.Find(RaceLogicBuilder.LogicObjectName));
         Assert.Null(SceneObject.FindFirst<GameLogic>());

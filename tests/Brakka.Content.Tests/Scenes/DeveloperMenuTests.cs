@@ -168,9 +168,9 @@ public sealed class DeveloperMenuTests
     {
         using var game = new MenuGame();
         // A scene whose rules are not played yet: the pause menu's main-menu button takes it back.
-        game.Click(game.Menu.mode_buttons[GAME_STYLE.popo]);
-        game.Click(game.Menu.scene_buttons[45]);
-        Assert.True(game.RunUntilScene(45));
+        game.Click(game.Menu.mode_buttons[GAME_STYLE.popo_officer]);
+        game.Click(game.Menu.scene_buttons[135]);
+        Assert.True(game.RunUntilScene(135));
 
         game.Press(Key.Escape);
         game.Click(SceneObject.FindFirst<PauseScript>()!.pause_panel!.Transform.Find("PauseBoard/MainMenu")!.SceneObject.GetComponent<Button>()!);
