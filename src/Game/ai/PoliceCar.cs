@@ -79,6 +79,9 @@ public sealed class PoliceCar : Behaviour, IPoliceCar
             float chaseFrom = TimeWaiter.time_waiter + activation_time;
             if (counter > chaseFrom)
             {
+                // The car is not also turned to face the player here: the agent turns it at its
+                // turning speed, as a car turns; snapped round every step, it would slide sideways
+                // along the road wherever the road and the line to the player part.
                 if (player_car != null) navigation.destination = player_car.Transform.Position;
                 // Held past the mark, so the chase goes on at every later step.
                 counter = chaseFrom + 3f;
