@@ -15,19 +15,19 @@ public sealed class PopoRaceGameLogic : AvoidGameLogic
 {
     /// <summary>
     /// What one unit of the police's speed is, in m/s. At 1 a level-0 police car would top out at
-    /// 65 km/h, slower than the starter car takes most bends, and no chase would ever catch
-    /// anyone. At 1.5 it runs at 97–173 km/h (shown as 194–346): a little faster than the
-    /// starter car on the racing line at the first levels, so a car that comes for the player is
-    /// a real threat, while one that starts far behind is outrun to the line; at the last levels
-    /// only a fast car gets away.
+    /// 65 km/h (shown as 130), slower than the starter car on most of a lap, and a chase would
+    /// never catch anyone. At 1.35 it runs at 87–154 km/h (shown as 175–308): at the first levels
+    /// a little faster than the starter car on the racing line, so a police car that sets out
+    /// near the player runs it down, while a clean lap keeps ahead of the ones further back; at the
+    /// last levels only a fast car gets away.
     /// </summary>
     public const float SpeedUnit = 1.35f;
 
     /// <summary>
-    /// What one unit of the police's turning is, in degrees a second. A car's heading turns at
-    /// its speed over the bend's radius; at 20°/s a car could take our circuits' tighter bends
-    /// (25–40 m) only at walking pace. At 3, the first levels' police turn at 60°/s and take those
-    /// bends at about the pace the starter car does.
+    /// What one unit of the police's turning is, in degrees a second. A car's heading turns at its
+    /// speed over the bend's radius, and 20–32°/s is about what a car at full speed turns through
+    /// the long bends of our circuits: the police take those flat out and slow for the tight ones,
+    /// as a driver does. Any more and they would take hairpins at full speed.
     /// </summary>
     public const float TurningUnit = 1f;
 
