@@ -22,8 +22,12 @@ public static class PoliceSquad
     /// <summary>How fast the helicopter slides round the player, metres a second.</summary>
     public const float HelicopterSpeed = 14f;
 
-    /// <summary>The cars in the order they are placed: their spot counted back from the last of the lap (or 0, the first after the start), and the seconds after the start gate before each joins.</summary>
-    private static readonly (int SpotFromEnd, int ActivationTime)[] order =
+    /// <summary>
+    /// The cars in the order they are placed: their spot, counted back round the lap from the
+    /// first after the start line (1 is the last spot of the lap, 0 the first after the line),
+    /// and the seconds after the start gate before each sets out.
+    /// </summary>
+    private static readonly (int SpotsBack, int ActivationTime)[] order =
     [
         (1, 6),
         (2, 10),
@@ -41,8 +45,8 @@ public static class PoliceSquad
         if (count == 0) return driving;
         for (int k = 0; k < count; k++)
         {
-            (int fromEnd, int activation) = order[k];
-            TrackPose spot = track.PoliceSpots[fromEnd == 0 ? 0 : track.PoliceSpots.Count - fromEnd];
+            (int back, int activation) = order[k];
+            TrackPose spot = track.PoliceSpots[(track.PoliceSpots.Count - back) % track.PoliceSpots.Count];
             if (Drives(spec, k))
             {
                 AIPhysicsPoliceCar car = ComputerCars.DrivingPolice(k, spot, track);
