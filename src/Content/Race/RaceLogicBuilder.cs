@@ -43,6 +43,7 @@ public static class RaceLogicBuilder
         GAME_STYLE.professional => spec.Logic is GameLogicType.Avoid or GameLogicType.SoloTime or GameLogicType.S_Avoid
             or GameLogicType.AI or GameLogicType.Elimination or GameLogicType.Points or GameLogicType.Police,
         GAME_STYLE.cup => true,
+        GAME_STYLE.popo_officer => true,
         _ => false,
     };
 
@@ -131,6 +132,7 @@ public static class RaceLogicBuilder
                 chase.is_track_disconnected = spec.IsTrackDisconnected;
                 return chase;
             case GAME_STYLE.drag: return logicObject.AddComponent<DragRaceGameLogic>();
+            case GAME_STYLE.popo_officer: return logicObject.AddComponent<PopoOfficerGameLogic>();
             case GAME_STYLE.amateur: return logicObject.AddComponent<TutorialGameLogic>();
             case GAME_STYLE.cup:
                 CupRaceGameLogic cup = logicObject.AddComponent<CupRaceGameLogic>();
@@ -191,6 +193,7 @@ public static class RaceLogicBuilder
             case GAME_STYLE.drag: career.AddComponent<DragLevelManager>(); break;
             case GAME_STYLE.popo: career.AddComponent<PopoLevelManager>(); break;
             case GAME_STYLE.cup: AddCupLeague(career); break;
+            case GAME_STYLE.popo_officer: career.AddComponent<PopoOfficerLevelManager>(); break;
         }
         return career;
     }
@@ -227,6 +230,7 @@ public static class RaceLogicBuilder
         logic.nitro_level_manager = career.GetComponent<NitroLevelManager>();
         logic.drag_level_manager = career.GetComponent<DragLevelManager>();
         logic.popo_level_manager = career.GetComponent<PopoLevelManager>();
+        logic.popo_officer_level_manager = career.GetComponent<PopoOfficerLevelManager>();
     }
 
     private static void WireRace(GameLogic logic, RaceSceneSpec spec, BuiltTrack track, PlayerStage.Stage stage, RaceScreen screen, SceneObject? captionCanvas)
@@ -253,6 +257,15 @@ public static class RaceLogicBuilder
                 drag.game_time_display = screen.TimeLeftLabel;
                 drag.display_player_position = screen.PlaceLabel;
                 drag.finish_flag = track.FinishFlag;
+                break;
+            case PopoOfficerGameLogic officer:
+                // The hunt has no laps: the board's big number counts the criminals busted.
+                officer.display_number_of_laps = null;
+                officer.criminal_busted_text = screen.LapLabel;
+                Label? caption = screen.LapLabel.Transform.Parent?.Find("LapCaption")?.SceneObject.GetComponent<Label>();
+                if (caption != null) caption.text = "BUST";
+                officer.game_time_display = screen.TimeLeftLabel;
+                stage.Garage.only_car_class = Car_Class.Police;
                 break;
         }
 
@@ -302,6 +315,7 @@ public static class RaceLogicBuilder
         GameLogicType.Elimination => "Your car was last when the countdown ran out",
         GameLogicType.Points => "The points ran out before the laps were done",
         GameLogicType.Drag => "The other car reached the flag first",
+        GameLogicType.Police_officer => "The time ran out before every criminal was busted",
         _ when spec.Variant == RuleVariant.STRICT_AVOID_OBSTACLE => "Out of time, or the car touched the scenery",
         _ when spec.Variant == RuleVariant.POLICE_CHASE => "Caught by the police, or out of time",
         _ => "The clock ran out before the laps were done",
