@@ -9,7 +9,7 @@ namespace Brakka.Content.Scenes;
 
 /// <summary>
 /// Builds a race scene from its row of the table: the place's track with its sky and light, the
-/// player's stage (garage, controls, cameras), the computer cars the mode puts on it, the nitro
+/// player's stage (garage, controls, cameras), the computer cars and police the mode puts on it, the nitro
 /// pickups where its rules use them, the caption, and the race's rules with their screen where
 /// they are played yet (see <see cref="RaceLogicBuilder"/>). Every scene pauses on Escape and leaves
 /// through its pause menu; one without rules yet has the menu without the race around it.
@@ -35,7 +35,7 @@ public static class RaceScene
         for (int k = 0; k < Math.Min(spec.Opponents, track.GridSlots.Count); k++) racers.Add(ComputerCars.Opponent(k, track, (int)spec.Location));
         RacerNameTags.Build(racers);
         RaceLogicBuilder.TuneField(spec, racers);
-        for (int k = 0; k < Math.Min(spec.PoliceCars, track.PoliceSpots.Count); k++) ComputerCars.Police(k, track.PoliceSpots[k]);
+        IReadOnlyList<AIPhysicsPoliceCar> drivingPolice = PoliceSquad.Place(spec, track);
         // Where computer cars race, H winds them all back to look at how they drove.
         if (spec.Opponents > 0) ObjectHistory.init();
         yield return 0.85f;
@@ -47,6 +47,7 @@ public static class RaceScene
         GameLogic? logic = rules ? RaceLogicBuilder.Attach(spec, track, stage, captionCanvas) : null;
         if (logic != null)
         {
+            foreach (AIPhysicsPoliceCar police in drivingPolice) police.logic_for_waypoint = logic;
             CaptionLaps laps = caption.SceneObject.AddComponent<CaptionLaps>();
             (laps.caption, laps.logic, laps.spec) = (caption, logic, spec);
         }

@@ -65,14 +65,16 @@ public sealed class RaceWiringTests
     }
 
     [Fact]
-    public void A_scene_whose_rules_are_not_played_yet_keeps_the_free_drive_speed_and_a_pause_of_its_own()
+    public void Every_race_scene_of_the_table_is_played_by_its_rules()
     {
-        using HeadlessHost host = Start(41);
+        Assert.All(RaceSceneTable.All, spec => Assert.True(RaceLogicBuilder.HasRaceLogic(spec), $"{spec.SceneName} has no rules"));
 
-        Assert.Null(SceneObject.Find(RaceLogicBuilder.LogicObjectName));
-        Assert.Null(SceneObject.FindFirst<GameLogic>());
-        Assert.NotNull(SceneObject.Find(FreeRunPause.ObjectName));
-        Assert.Single(SceneObject.FindAll<SpeedReadout>());
+        using HeadlessHost host = Start(131);
+        Assert.NotNull(SceneObject.Find(RaceLogicBuilder.LogicObjectName));
+        Assert.Null(SceneObject.Find(FreeRunPause.ObjectName));
+        // The race writes the speed read-out itself.
+        Assert.Empty(SceneObject.FindAll<SpeedReadout>());
+        Assert.NotNull(SceneObject.FindFirst<GameLogic>()!.speed_display);
     }
 
     [Fact]
