@@ -33,26 +33,10 @@ public static class RaceLogicBuilder
     /// </summary>
     public const float ProfessionalPointsPerLap = 1080f;
 
-    /// <summary>Whether the scene's rules are played yet; the others keep the free run of the track.</summary>
-    public static bool HasRaceLogic(RaceSceneSpec spec) => spec.GameStyle switch
-    {
-        GAME_STYLE.solo or GAME_STYLE.time => true,
-        GAME_STYLE.onelap or GAME_STYLE.legends or GAME_STYLE._1vs1 or GAME_STYLE.elimination => true,
-        GAME_STYLE.amateur or GAME_STYLE.nitro or GAME_STYLE.drag => true,
-        GAME_STYLE.popo => true,
-        GAME_STYLE.professional => spec.Logic is GameLogicType.Avoid or GameLogicType.SoloTime or GameLogicType.S_Avoid
-            or GameLogicType.AI or GameLogicType.Elimination or GameLogicType.Points or GameLogicType.Police,
-        GAME_STYLE.cup => true,
-        GAME_STYLE.popo_officer => true,
-        _ => false,
-    };
-
-    /// <summary>Builds the rules of a scene that has them (see <see cref="HasRaceLogic"/>); null for the others.</summary>
+    /// <summary>Builds the scene's rules and everything they drive: career, advisor, pause, report and screens.</summary>
     /// <param name="captionCanvas">The scene caption's canvas, hidden with the race interface at the end.</param>
-    public static GameLogic? Attach(RaceSceneSpec spec, BuiltTrack track, PlayerStage.Stage stage, SceneObject? captionCanvas)
+    public static GameLogic Attach(RaceSceneSpec spec, BuiltTrack track, PlayerStage.Stage stage, SceneObject? captionCanvas)
     {
-        if (!HasRaceLogic(spec)) return null;
-
         SceneObject career = BuildCareer(spec);
         var logicObject = new SceneObject(LogicObjectName);
         GameLogic logic = AddLogic(spec, logicObject);

@@ -65,10 +65,8 @@ public sealed class RaceWiringTests
     }
 
     [Fact]
-    public void Every_race_scene_of_the_table_is_played_by_its_rules()
+    public void A_race_scene_is_played_by_its_rules_which_write_the_speed_read_out()
     {
-        Assert.All(RaceSceneTable.All, spec => Assert.True(RaceLogicBuilder.HasRaceLogic(spec), $"{spec.SceneName} has no rules"));
-
         using HeadlessHost host = Start(131);
         Assert.NotNull(SceneObject.Find(RaceLogicBuilder.LogicObjectName));
         Assert.Null(SceneObject.Find(FreeRunPause.ObjectName));
