@@ -16,12 +16,12 @@ public sealed class PopoRaceGameLogic : AvoidGameLogic
     /// <summary>
     /// What one unit of the police's speed is, in m/s. At 1 a level-0 police car would top out at
     /// 65 km/h (shown as 130), slower than the starter car on most of a lap, and a chase would
-    /// never catch anyone. At 1.35 it runs at 87–154 km/h (shown as 175–308): at the first levels
-    /// a little faster than the starter car on the racing line, so a police car that sets out
-    /// near the player runs it down, while a clean lap keeps ahead of the ones further back; at the
-    /// last levels only a fast car gets away.
+    /// never catch anyone. At 1.2 it runs at 78–138 km/h (shown as 156–276): at the first levels
+    /// about the starter car's pace on the racing line, so a clean one-lap run gets away (the
+    /// autopilot escapes nine of ten at level 0) while a two-lap chase punishes every slip (it
+    /// escapes three of ten); at the last levels only a fast car gets away.
     /// </summary>
-    public const float SpeedUnit = 1.35f;
+    public const float SpeedUnit = 1.2f;
 
     /// <summary>
     /// What one unit of the police's turning is, in degrees a second. A car's heading turns at its
