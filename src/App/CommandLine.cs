@@ -22,6 +22,8 @@ public sealed record AppOptions
     public int? FrameStats { get; init; }
     /// <summary>Seconds of game time played before <see cref="FrameStats"/> starts measuring, so the measurement covers the race under way rather than its start.</summary>
     public double? FrameSkip { get; init; }
+    /// <summary>The graphics quality to store before the game starts, as the settings screen would; null keeps the stored one.</summary>
+    public bool? HighQuality { get; init; }
     /// <summary>A scene index or name; null starts at the menu.</summary>
     public string? Scene { get; init; }
     public double? Seconds { get; init; }
@@ -59,6 +61,8 @@ public static class CommandLine
                               then what the renderer issued per frame (medians) as one JSON line
           --frame-skip S      with --frame-stats: play S seconds of game time first (unpaced), so the
                               frames measured are of the race under way, not of its start
+          --quality high|low  set the graphics quality (kept in the save, as the settings screen
+                              does) before the game starts
           --scene N|NAME      start in scene N (a race scene index) or the scene NAME
                               (MainMenu, showcase; default: MainMenu)
           --seconds S         stop after S seconds of simulated real time (headless default: 10);
@@ -138,6 +142,15 @@ public static class CommandLine
                     }
                     options = options with { FrameSkip = skip };
                     break;
+                case "--quality":
+                    if (!TryValue(args, ref i, arg, out string quality, out error)) return false;
+                    if (quality is not ("high" or "low"))
+                    {
+                        error = $"--quality needs high or low, not '{quality}'.";
+                        return false;
+                    }
+                    options = options with { HighQuality = quality == "high" };
+                    break;
                 case "--scene":
                     if (!TryValue(args, ref i, arg, out string scene, out error)) return false;
                     options = options with { Scene = scene };
@@ -211,6 +224,7 @@ public static class CommandLine
                 : options.Height.HasValue ? "--height"
                 : options.ScreenshotFile != null ? "--screenshot"
                 : options.FrameStats.HasValue ? "--frame-stats"
+                : options.HighQuality.HasValue ? "--quality"
                 : null;
             if (windowOption != null) return $"{windowOption} needs the game window, but --headless runs without one; leave one of them out.";
         }

@@ -86,6 +86,7 @@ public sealed class WindowRun
         }
         if (store.InUseBy != null) store.PlayWithoutSaving();
         SaveNoticeBoard.Install(store, errors);
+        if (options.HighQuality is bool high) store.SetInt(PlayerSettings.player_quality_key, high ? 1 : 0);
 
         if (SceneAddress.TryIndex(firstScene, out int index)) opened.Boot(index);
         else opened.Boot(firstScene);
