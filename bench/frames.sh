@@ -1,0 +1,114 @@
+#!/usr/bin/env bash
+# The frame benchmark: for every place — each circuit's one-lap race against five computer cars,
+# and each drag strip — times the race frame in the window (Release build, high quality, the
+# autopilot driving, measured after the start so the pack is racing), reads what the renderers
+# issued per frame, times the bare raylib reference drawing that same load, and prints one
+# table of both and the ratio of their medians. A place that fails gets a row saying so.
+#
+#   bench/frames.sh [--quick] [--frames N] [--skip S]
+#
+# Without a display it runs itself under xvfb-run at 1280x720.
+set -u
+
+usage() {
+    cat <<'EOF'
+Usage: bench/frames.sh [--quick] [--frames N] [--skip S]
+
+  --quick      three places (a circuit, a second circuit, a drag strip) and 300 frames, to try it out
+  --frames N   frames measured per run (default 600)
+  --skip S     seconds of the race played before measuring (default 15: the eight-second start
+               wait, then the pack under way)
+EOF
+}
+
+quick=0
+frames=600
+frames_given=0
+skip=15
+while [ $# -gt 0 ]; do
+    case "$1" in
+        --quick) quick=1 ;;
+        --frames) frames="${2:-}"; frames_given=1; shift ;;
+        --skip) skip="${2:-}"; shift ;;
+        -h|--help) usage; exit 0 ;;
+        *) echo "Unknown option '$1'." >&2; usage >&2; exit 2 ;;
+    esac
+    shift
+done
+if ! [[ "$frames" =~ ^[0-9]+$ ]] || [ "$frames" -lt 1 ]; then echo "--frames needs a whole number of 1 or more." >&2; exit 2; fi
+if ! [[ "$skip" =~ ^[0-9]+(\.[0-9]+)?$ ]]; then echo "--skip needs a number of seconds." >&2; exit 2; fi
+if [ "$quick" = 1 ] && [ "$frames_given" = 0 ]; then frames=300; fi
+
+if [ -z "${DISPLAY:-}" ]; then
+    if ! command -v xvfb-run >/dev/null; then echo "No display and no xvfb-run: install xvfb." >&2; exit 2; fi
+    exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" "$@" $([ "$quick" = 1 ] && echo --quick) --frames "$frames" --skip "$skip"
+fi
+
+cd "$(dirname "$0")/.."
+# Scene index and place: the one-lap block (five computer cars) and the drag block.
+places=(
+    "31 addisababa" "32 dakar" "33 dusseldorf" "34 madrid" "35 maryland"
+    "36 moscow" "37 sanpaulo" "38 sydney" "39 tokyo" "40 toronto"
+    "141 seoul" "142 beijing" "143 swansea"
+)
+if [ "$quick" = 1 ]; then places=("31 addisababa" "39 tokyo" "141 seoul"); fi
+
+echo "Building (Release)..." >&2
+for project in src/App bench/Brakka.FrameReference; do
+    if ! build_log=$(dotnet build -c Release "$project" 2>&1); then
+        echo "$build_log" | tail -20 >&2
+        echo "The build of $project failed." >&2
+        exit 1
+    fi
+done
+game=src/App/bin/Release/net10.0/brakka
+reference=bench/Brakka.FrameReference/bin/Release/net10.0/Brakka.FrameReference
+
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+# A run that hangs becomes a failed row: skipping plays at about real speed, plus build-up and frames.
+limit=$(awk -v s="$skip" -v f="$frames" 'BEGIN { printf "%d", 120 + 3 * s + f * 0.2 }')
+
+# The first (the frame's own, not a texture pass's) figure under a name in a JSON line.
+number() { grep -o "\"$1\":[0-9.]*" "$2" | head -n 1 | cut -d : -f 2; }
+ms() { awk -v t="$1" 'BEGIN { printf "%.2f", t }'; }
+
+# Why a run gave no figures: its last line on standard error that is not one of raylib's warnings.
+why() {
+    local reason
+    reason=$(grep -v -e '^WARNING' -e '^INFO' -e '^\s*$' "$1" | tail -n 1 | cut -c 1-80)
+    echo "${reason:-exit code $2}"
+}
+
+table_row() { printf '| %-11s | %-5s | %11s | %8s | %13s | %10s | %5s | %6s | %9s |\n' "$@"; }
+
+echo "Frame benchmark at 1280x720, $frames frames after $skip s of play, high quality, autopilot; times in ms; load: $(cut -d ' ' -f 1-3 /proc/loadavg)"
+table_row place scene "race median" "race p99" "ref. median" "ref. p99" ratio draws triangles
+table_row ----------- ----- ----------- -------- ------------- ---------- ----- ------ ---------
+for entry in "${places[@]}"; do
+    read -r scene place <<<"$entry"
+    echo "Timing $place (scene $scene)..." >&2
+    counts="$work/$scene.json"
+    timeout "$limit" "$game" --scene "$scene" --autopilot --quality high --frame-skip "$skip" --frame-stats "$frames" \
+        --save-dir "$work/save-$scene" >"$work/$scene.out" 2>"$work/$scene.err"
+    code=$?
+    if ! grep -m 1 '^{"frames"' "$work/$scene.out" >"$counts"; then
+        table_row "$place" "$scene" "failed: race: $(why "$work/$scene.err" "$code")" "" "" "" "" "" ""
+        continue
+    fi
+    race_median=$(ms "$(number median_ms "$counts")")
+    race_p99=$(ms "$(number p99_ms "$counts")")
+    draws=$(number mesh_draws "$counts")
+    triangles=$(number triangles "$counts")
+
+    timeout "$limit" "$reference" --counts "$counts" >"$work/$scene.ref.out" 2>"$work/$scene.ref.err"
+    code=$?
+    if ! grep -m 1 '^{"frames"' "$work/$scene.ref.out" >"$work/$scene.ref.json"; then
+        table_row "$place" "$scene" "$race_median" "$race_p99" "failed: reference: $(why "$work/$scene.ref.err" "$code")" "" "" "$draws" "$triangles"
+        continue
+    fi
+    ref_median=$(ms "$(number median_ms "$work/$scene.ref.json")")
+    ref_p99=$(ms "$(number p99_ms "$work/$scene.ref.json")")
+    ratio=$(awk -v a="$race_median" -v b="$ref_median" 'BEGIN { if (b > 0) printf "%.2f", a / b; else print "-" }')
+    table_row "$place" "$scene" "$race_median" "$race_p99" "$ref_median" "$ref_p99" "$ratio" "$draws" "$triangles"
+done
