@@ -73,11 +73,26 @@ limit=$(awk -v s="$skip" -v f="$frames" 'BEGIN { printf "%d", 120 + 3 * s + f * 
 number() { grep -o "\"$1\":[0-9.]*" "$2" | head -n 1 | cut -d : -f 2; }
 ms() { awk -v t="$1" 'BEGIN { printf "%.2f", t }'; }
 
-# Why a run gave no figures: its last line on standard error that is not one of raylib's warnings.
+# Why a run gave no figures: its last line on standard error that is not one of raylib's warnings
+# (or the last warning, when that is all there is), and its exit code.
 why() {
     local reason
-    reason=$(grep -v -e '^WARNING' -e '^INFO' -e '^\s*$' "$1" | tail -n 1 | cut -c 1-80)
-    echo "${reason:-exit code $2}"
+    reason=$(grep -v -e '^WARNING' -e '^INFO' -e '^\s*$' "$1" | tail -n 1)
+    [ -n "$reason" ] || reason=$(grep -v '^\s*$' "$1" | tail -n 1)
+    echo "exit code $2: ${reason:0:80}"
+}
+
+# Runs a timed program (OUT ERR JSON, then the command) until it prints its JSON line, at most
+# twice: on a machine shared with other work the virtual display now and then refuses a window.
+timed() {
+    local out=$1 err=$2 json=$3 attempt
+    shift 3
+    for attempt in 1 2; do
+        timeout "$limit" "$@" >"$out" 2>"$err"
+        code=$?
+        grep -m 1 '^{"frames"' "$out" >"$json" && return 0
+    done
+    return 1
 }
 
 table_row() { printf '| %-11s | %-5s | %11s | %8s | %13s | %10s | %5s | %6s | %9s |\n' "$@"; }
@@ -89,10 +104,9 @@ for entry in "${places[@]}"; do
     read -r scene place <<<"$entry"
     echo "Timing $place (scene $scene)..." >&2
     counts="$work/$scene.json"
-    timeout "$limit" "$game" --scene "$scene" --autopilot --quality high --frame-skip "$skip" --frame-stats "$frames" \
-        --save-dir "$work/save-$scene" >"$work/$scene.out" 2>"$work/$scene.err"
-    code=$?
-    if ! grep -m 1 '^{"frames"' "$work/$scene.out" >"$counts"; then
+    # A fresh save for each place, so every place starts alike.
+    if ! timed "$work/$scene.out" "$work/$scene.err" "$counts" "$game" --scene "$scene" --autopilot --quality high \
+        --frame-skip "$skip" --frame-stats "$frames" --save-dir "$work/save-$scene"; then
         table_row "$place" "$scene" "failed: race: $(why "$work/$scene.err" "$code")" "" "" "" "" "" ""
         continue
     fi
@@ -101,9 +115,7 @@ for entry in "${places[@]}"; do
     draws=$(number mesh_draws "$counts")
     triangles=$(number triangles "$counts")
 
-    timeout "$limit" "$reference" --counts "$counts" >"$work/$scene.ref.out" 2>"$work/$scene.ref.err"
-    code=$?
-    if ! grep -m 1 '^{"frames"' "$work/$scene.ref.out" >"$work/$scene.ref.json"; then
+    if ! timed "$work/$scene.ref.out" "$work/$scene.ref.err" "$work/$scene.ref.json" "$reference" --counts "$counts"; then
         table_row "$place" "$scene" "$race_median" "$race_p99" "failed: reference: $(why "$work/$scene.ref.err" "$code")" "" "" "$draws" "$triangles"
         continue
     fi

@@ -38,6 +38,12 @@ public static class Program
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(load.Width, load.Height, "Brakka frame reference");
+        if (!Raylib.IsWindowReady())
+        {
+            // Drawing without a window would crash in the native layer.
+            Console.Error.WriteLine("The window could not be opened on the display.");
+            return 2;
+        }
         Raylib.SetTargetFPS(0);
         try
         {
