@@ -18,7 +18,9 @@ namespace Brakka.Content.Driving;
 /// through them in a points race), and holds
 /// the speed its <see cref="SpeedPlan"/> gives for the bends and crests coming up, braking with a
 /// negative throttle as the driving model expects. On a drag strip, where the car drives itself,
-/// it shifts up and fires the nitro (<see cref="DragShifter"/>).
+/// it shifts up and fires the nitro (<see cref="DragShifter"/>). In the police-officer mode it
+/// hunts the criminal cars (<see cref="CriminalHunt"/>): it catches up with the nearest, or lets
+/// it come up, then drives straight at it, faster than it goes, to ram it.
 /// <para>
 /// Everything it needs it looks up by the names and tags the scenes use, and looks up again
 /// whenever it has gone: the car tagged "Clone" (which the garage may create a moment after the
@@ -109,6 +111,7 @@ public sealed class Autopilot : Behaviour, IInputDriver
 
     private readonly DialogReader dialogs = new();
     private readonly DragShifter shifter = new();
+    private readonly CriminalHunt hunt = new();
 
     /// <summary>Whether it has the wheel (a car and a track to drive), to let go of the controls when the car is gone.</summary>
     private bool steering;
@@ -161,8 +164,11 @@ public sealed class Autopilot : Behaviour, IInputDriver
         float advance = line.Ahead(previous, progress);
         if (located && advance is > 0f and < LongestStep) DistanceDriven += advance;
         located = true;
-        float steer = Steer(position, heading, MathF.Max(speed, 0f));
-        float throttle = Throttle(speed);
+        CriminalHunt.Orders hunting = hunt.Step(line, progress, Time.DeltaTime);
+        float steer = hunting.RamAt is Vector3 quarry
+            ? SteerAt(quarry - position, heading)
+            : Steer(position, heading, MathF.Max(speed, 0f));
+        float throttle = Throttle(speed, hunting.Least, hunting.Most);
         lastSteer = steer;
         lastThrottle = throttle;
         Write(input, throttle, steer);
@@ -183,6 +189,12 @@ public sealed class Autopilot : Behaviour, IInputDriver
         ReadLock();
         float aimAt = progress + MathF.Max(shortestAim, aimSeconds * speed);
         Vector3 aim = line!.PointAt(aimAt) + line.RightAt(aimAt) * avoidance!.OffsetAt(aimAt) - position;
+        return SteerAt(aim, heading);
+    }
+
+    /// <summary>The share of full steering that puts the car on the arc through the aim point, given from the car.</summary>
+    private float SteerAt(Vector3 aim, Vector3 heading)
+    {
         aim.Y = 0f;
         float reach = aim.Length();
         if (reach < 1e-3f) return 0f;
@@ -193,11 +205,12 @@ public sealed class Autopilot : Behaviour, IInputDriver
         return Math.Clamp(wheelAngle / lockDegrees, -1f, 1f);
     }
 
-    private float Throttle(float speed)
+    /// <summary>Towards the speed the plan gives for the road ahead, at least <paramref name="least"/> and at most <paramref name="most"/> (m/s).</summary>
+    private float Throttle(float speed, float least, float most)
     {
-        float top = controller!.top_speed / GameKilometresPerHourPerMetrePerSecond * topSpeedShare;
+        float top = MathF.Min(controller!.top_speed / GameKilometresPerHourPerMetrePerSecond * topSpeedShare, most);
         float ahead = MathF.Max(speed, 0f) * anticipationSeconds;
-        float target = MathF.Min(plan!.TargetAt(progress + ahead), top);
+        float target = MathF.Min(MathF.Max(plan!.TargetAt(progress + ahead), least), top);
         float throttle = Math.Clamp((target - speed) / speedTolerance, -1f, 1f);
         // A car going light over a crest keeps the torque it had when its last wheel left the road,
         // and lands on wheels spun up (or locked) by it: the autopilot lifts off until it is down.

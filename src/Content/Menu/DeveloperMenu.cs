@@ -46,7 +46,7 @@ public sealed class DeveloperMenu : Behaviour
     protected override void Start()
     {
         // A race left from its result panel left game time stopped; the menu runs it again.
-        Time.TimeScale = 1f;
+        Time.ResetPace();
         bool cup = FrontEnd.cup_menu_mode, garage = FrontEnd.garage_mode;
         FrontEnd.main_menu_mode = false;
         FrontEnd.garage_mode = false;

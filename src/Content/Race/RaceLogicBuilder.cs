@@ -42,6 +42,7 @@ public static class RaceLogicBuilder
         GAME_STYLE.professional => spec.Logic is GameLogicType.Avoid or GameLogicType.SoloTime or GameLogicType.S_Avoid
             or GameLogicType.AI or GameLogicType.Elimination or GameLogicType.Points,
         GAME_STYLE.cup => true,
+        GAME_STYLE.popo_officer => true,
         _ => false,
     };
 
@@ -120,6 +121,7 @@ public static class RaceLogicBuilder
                 nitro.is_track_disconnected = spec.IsTrackDisconnected;
                 return nitro;
             case GAME_STYLE.drag: return logicObject.AddComponent<DragRaceGameLogic>();
+            case GAME_STYLE.popo_officer: return logicObject.AddComponent<PopoOfficerGameLogic>();
             case GAME_STYLE.amateur: return logicObject.AddComponent<TutorialGameLogic>();
             case GAME_STYLE.cup:
                 CupRaceGameLogic cup = logicObject.AddComponent<CupRaceGameLogic>();
@@ -179,6 +181,7 @@ public static class RaceLogicBuilder
             case GAME_STYLE.nitro: career.AddComponent<NitroLevelManager>(); break;
             case GAME_STYLE.drag: career.AddComponent<DragLevelManager>(); break;
             case GAME_STYLE.cup: AddCupLeague(career); break;
+            case GAME_STYLE.popo_officer: career.AddComponent<PopoOfficerLevelManager>(); break;
         }
         return career;
     }
@@ -214,6 +217,7 @@ public static class RaceLogicBuilder
         logic.elimination_level_manager = career.GetComponent<EliminationLevelManager>();
         logic.nitro_level_manager = career.GetComponent<NitroLevelManager>();
         logic.drag_level_manager = career.GetComponent<DragLevelManager>();
+        logic.popo_officer_level_manager = career.GetComponent<PopoOfficerLevelManager>();
     }
 
     private static void WireRace(GameLogic logic, RaceSceneSpec spec, BuiltTrack track, PlayerStage.Stage stage, RaceScreen screen, SceneObject? captionCanvas)
@@ -240,6 +244,15 @@ public static class RaceLogicBuilder
                 drag.game_time_display = screen.TimeLeftLabel;
                 drag.display_player_position = screen.PlaceLabel;
                 drag.finish_flag = track.FinishFlag;
+                break;
+            case PopoOfficerGameLogic officer:
+                // The hunt has no laps: the board's big number counts the criminals busted.
+                officer.display_number_of_laps = null;
+                officer.criminal_busted_text = screen.LapLabel;
+                Label? caption = screen.LapLabel.Transform.Parent?.Find("LapCaption")?.SceneObject.GetComponent<Label>();
+                if (caption != null) caption.text = "BUST";
+                officer.game_time_display = screen.TimeLeftLabel;
+                stage.Garage.only_car_class = Car_Class.Police;
                 break;
         }
 
@@ -289,6 +302,7 @@ public static class RaceLogicBuilder
         GameLogicType.Elimination => "Your car was last when the countdown ran out",
         GameLogicType.Points => "The points ran out before the laps were done",
         GameLogicType.Drag => "The other car reached the flag first",
+        GameLogicType.Police_officer => "The time ran out before every criminal was busted",
         _ when spec.Variant == RuleVariant.STRICT_AVOID_OBSTACLE => "Out of time, or the car touched the scenery",
         _ => "The clock ran out before the laps were done",
     };

@@ -8,7 +8,7 @@ namespace Brakka.Content.Race;
 /// reached (a car taken back to the garage worn out or dry has lost), the laps driven, the race
 /// time, the gold before and after and, in a race against computer cars, the racers, the
 /// player's place, how many an elimination took off, how often a computer car caught fast had to
-/// be put back on its line and, in a points race, the points left. It only reads the race, so a run with a
+/// be put back on its line, in a points race the points left and, in the police-officer mode, the criminals busted. It only reads the race, so a run with a
 /// report plays exactly as one without.
 /// </summary>
 public sealed class RaceReport : Behaviour
@@ -40,6 +40,7 @@ public sealed class RaceReport : Behaviour
         report.GoldAfter = SavedState.GetInt(Gold.gold_value_key);
         // The stock itself: reading the total would move a race not yet decided on.
         if (logic is PointScoreGameLogic pointsRace) report.Points = (int)pointsRace.points;
+        if (logic is PopoOfficerGameLogic officer) report.Busted = officer.number_of_criminals_busted;
         if (logic is not AIBasicRaceGameLogic standings || standings.opponent_cars.Length == 0) return;
         report.Racers = standings.opponent_cars.Length + 1;
         report.Position = standings.calculateFinalPosition();

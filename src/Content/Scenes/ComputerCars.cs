@@ -52,6 +52,10 @@ public static class ComputerCars
         driver.lanes = [.. track.RacingLanes];
 
         car.AddComponent<AICarLapCounter>();
+        car.AddComponent<AICarImpact>();
+        AICarDestructionState wreck = car.AddComponent<AICarDestructionState>();
+        (wreck.wreck_sparks, wreck.wreck_smoke) = WreckEffects.Fit(car, rig);
+        car.AddComponent<AICarHistory>();
         car.AddComponent<CarFakeIdentity>().identity_name = RacerNames.For(firstName, k);
         return car;
     }

@@ -80,6 +80,9 @@ public abstract class Behaviour : Component
 
     public void StopAllRoutines() => SceneObject.Runtime.Routines.StopAll(this);
 
+    /// <summary>How many of this behaviour's routines are still running.</summary>
+    public int RunningRoutines => routineCount;
+
     /// <summary>Calls the action after a delay in game time (0: in the next frame).</summary>
     public Routine Invoke(Action action, float delaySeconds) => StartRoutine(DelayedCall(action, delaySeconds));
 

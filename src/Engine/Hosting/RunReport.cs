@@ -40,6 +40,9 @@ public sealed class RunReport
     /// <summary>In a points race, the whole points left at the end.</summary>
     public int? Points { get; set; }
 
+    /// <summary>In a police-officer race, the criminal cars busted (taken off the track).</summary>
+    public int? Busted { get; set; }
+
     /// <summary>In a cup race, the stage it was played in ("group", "quaters", "finals") and the cup points the player scored in it; null elsewhere.</summary>
     public string? CupStage { get; set; }
     public int? CupPoints { get; set; }
@@ -73,6 +76,7 @@ public sealed class RunReport
             WriteOrNull(json, "racers", Racers);
             WriteOrNull(json, "eliminated", Eliminated);
             WriteOrNull(json, "points", Points);
+            WriteOrNull(json, "busted", Busted);
             WriteOrNull(json, "cup_stage", CupStage);
             WriteOrNull(json, "cup_points", CupPoints);
             WriteOrNull(json, "ai_resets", AiResets);

@@ -5,6 +5,15 @@ namespace Brakka.Engine.Loop;
 /// <see cref="MaximumDeltaTime"/> so a hitch never makes the simulation spiral, scales it by
 /// <see cref="TimeScale"/>, and feeds the scaled time to the fixed-step accumulator. At time
 /// scale 0 game time stands still: no fixed steps run and delta time is 0.
+/// <para>
+/// The clock is also the one place that settles who wants which pace, so that the pause, a
+/// wreck's slow motion and a scene that starts at normal speed never overwrite each other frame
+/// by frame. <see cref="Stopped"/> (pause and freeze) always wins: game time stands still while
+/// it is set, whatever else is asked, and picks up where it was when it is cleared. Each slow
+/// motion is held by its own holder (<see cref="SlowDown"/>); the slowest one held sets the pace
+/// and shortens the physics step in proportion, so physics keeps its steps per real second. A
+/// holder ends its own slow motion; when none is left the pace and the step are back to normal.
+/// </para>
 /// </summary>
 public sealed class GameClock
 {
@@ -22,27 +31,82 @@ public sealed class GameClock
 
     private float timeScale = 1f;
     private float fixedDeltaTime = DefaultFixedDeltaTime;
+    private readonly List<SlowMotion> slowDowns = new();
     private double accumulator;
     private float frameDelta;
     private float stepLength;
 
-    /// <summary>Multiplies the passage of game time; negative and non-finite values are ignored. Applies from the next frame.</summary>
+    /// <summary>
+    /// Multiplies the passage of game time; negative and non-finite values are ignored. Applies
+    /// from the next frame. Reads what applies: 0 while <see cref="Stopped"/>, no faster than the
+    /// slowest slow motion held.
+    /// </summary>
     public float TimeScale
     {
-        get => timeScale;
+        get => Stopped ? 0f : slowDowns.Count == 0 ? timeScale : MathF.Min(timeScale, SlowestPace);
         set
         {
             if (float.IsFinite(value) && value >= 0f) timeScale = value;
         }
     }
 
-    /// <summary>Game seconds per physics step; a new value applies from the next step.</summary>
+    /// <summary>Game seconds per physics step, shortened by any slow motion held; a new value applies from the next step.</summary>
     public float FixedDeltaTime
     {
-        get => fixedDeltaTime;
+        get => fixedDeltaTime * SlowestPace;
         set
         {
             if (float.IsFinite(value) && value > 0f) fixedDeltaTime = value;
+        }
+    }
+
+    /// <summary>Pause and freeze: game time stands still while set, whatever slow motion is held.</summary>
+    public bool Stopped { get; set; }
+
+    /// <summary>
+    /// The holder asks for game time to run at this pace (above 0, at most 1), or changes the pace
+    /// it asked for; other values are ignored. Applies from the next frame (the step length from
+    /// the next step).
+    /// </summary>
+    public void SlowDown(object holder, float pace)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        if (!float.IsFinite(pace) || pace <= 0f || pace > 1f) return;
+        for (int i = 0; i < slowDowns.Count; i++)
+        {
+            if (!ReferenceEquals(slowDowns[i].Holder, holder)) continue;
+            slowDowns[i] = new SlowMotion(holder, pace);
+            return;
+        }
+        slowDowns.Add(new SlowMotion(holder, pace));
+    }
+
+    /// <summary>The holder's slow motion ends; one it never asked for is no matter.</summary>
+    public void EndSlowDown(object holder)
+    {
+        for (int i = slowDowns.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(slowDowns[i].Holder, holder)) slowDowns.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Game time at its normal pace: not stopped, no slow motion, the normal step.</summary>
+    public void ResetPace()
+    {
+        Stopped = false;
+        slowDowns.Clear();
+        timeScale = 1f;
+        fixedDeltaTime = DefaultFixedDeltaTime;
+    }
+
+    /// <summary>The pace of the slowest slow motion held, 1 with none.</summary>
+    private float SlowestPace
+    {
+        get
+        {
+            float slowest = 1f;
+            foreach (SlowMotion slow in slowDowns) slowest = MathF.Min(slowest, slow.Pace);
+            return slowest;
         }
     }
 
@@ -73,7 +137,7 @@ public sealed class GameClock
         FrameCount++;
         UnscaledDeltaTime = (float)realDeltaSeconds;
         RealTimeSinceStartup += realDeltaSeconds;
-        double scaled = Math.Min(realDeltaSeconds, MaximumDeltaTime) * timeScale;
+        double scaled = Math.Min(realDeltaSeconds, MaximumDeltaTime) * TimeScale;
         frameDelta = (float)scaled;
         TimeAsDouble += scaled;
         accumulator += scaled;
@@ -88,8 +152,9 @@ public sealed class GameClock
     /// </summary>
     internal bool TryBeginFixedStep()
     {
-        if (accumulator + Tolerance < fixedDeltaTime) return false;
-        stepLength = fixedDeltaTime;
+        float length = FixedDeltaTime;
+        if (accumulator + Tolerance < length) return false;
+        stepLength = length;
         accumulator = Math.Max(0, accumulator - stepLength);
         FixedTimeAsDouble += stepLength;
         FixedStepCount++;
@@ -98,4 +163,6 @@ public sealed class GameClock
     }
 
     internal void EndFixedStep() => InFixedStep = false;
+
+    private readonly record struct SlowMotion(object Holder, float Pace);
 }

@@ -23,4 +23,15 @@ public static class Time
         get => Clock.FixedDeltaTime;
         set => Clock.FixedDeltaTime = value;
     }
+
+    /// <summary>Pause and freeze (see <see cref="GameClock.Stopped"/>).</summary>
+    public static bool Stopped
+    {
+        get => Clock.Stopped;
+        set => Clock.Stopped = value;
+    }
+
+    public static void SlowDown(object holder, float pace) => Clock.SlowDown(holder, pace);
+    public static void EndSlowDown(object holder) => Clock.EndSlowDown(holder);
+    public static void ResetPace() => Clock.ResetPace();
 }

@@ -156,6 +156,7 @@ public class AICar : Behaviour
     private bool bendsBackwards;
     /// <summary>Braking for a bend this step: the brake torque each wheel on the road gets.</summary>
     private float bendBrake;
+    private CarDestructionState? wreck;
 
     /// <summary>
     /// How many times this car has been stuck and backed away since it started: the computer cars'
@@ -209,6 +210,7 @@ public class AICar : Behaviour
         max_steer_angle = 45f;
         down_force = 1f;
         m_rigidbody = GetComponent<RigidBody>();
+        wreck = GetComponent<CarDestructionState>();
         paths = buildPaths(path);
         lanePaths = buildLanes(lanes, paths.Length);
         if (lanePaths.Length > 0)
@@ -318,7 +320,8 @@ public class AICar : Behaviour
             wheelcolliders[1].steerAngle = angle;
         }
 
-        if (stop_car || reached_end_of_road) handBrake();
+        // A wreck's engine is dead: it slides where the hit sent it until it is whole again.
+        if (stop_car || reached_end_of_road || (wreck != null && wreck.getDestruction())) handBrake();
         else accelerateOnTrack();
 
         Vector3 downForce = -Transform.Up * down_force * m_rigidbody!.Velocity.Length();

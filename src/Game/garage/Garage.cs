@@ -20,6 +20,14 @@ public sealed class Garage : Behaviour
     /// </summary>
     public SceneObject? for_selected_Car;
 
+    /// <summary>
+    /// Where the scene's rules call for one class of car (the police officer drives a police car):
+    /// a stored car of another class is swapped for the first car of this class. The menu lets
+    /// only a car of the class into such a race; a race started straight from the command line
+    /// gets one here.
+    /// </summary>
+    public Car_Class? only_car_class;
+
     /// <summary>The template at the stored position, or null while the catalogue is empty.</summary>
     public SceneObject? selected_car;
 
@@ -42,7 +50,20 @@ public sealed class Garage : Behaviour
         // A damaged save may hold any number; the first car is always there to fall back on.
         if (position < 0 || position >= cars.Count) position = 0;
         selected_car = cars[position];
+        if (only_car_class is Car_Class wanted && classOf(selected_car) != wanted) selected_car = firstOfClass(wanted) ?? selected_car;
     }
+
+    // A loop rather than a search with a lambda: the menu asks for the selected car every frame.
+    private SceneObject? firstOfClass(Car_Class wanted)
+    {
+        foreach (SceneObject car in cars)
+        {
+            if (classOf(car) == wanted) return car;
+        }
+        return null;
+    }
+
+    private static Car_Class? classOf(SceneObject car) => car.GetComponent<CarClass>()?.GetClass();
 
     /// <summary>The stored catalogue position of the chosen car, as written by the garage screen.</summary>
     public static int getStoredCarPosition() => SavedState.GetInt(car_position_key);

@@ -6,9 +6,5 @@ namespace Brakka;
 /// </summary>
 public sealed class KeepUnpaused : Behaviour
 {
-    protected override void Start()
-    {
-        Time.TimeScale = 1f;
-        Time.FixedDeltaTime = Time.TimeScale * 0.02f;
-    }
+    protected override void Start() => Time.ResetPace();
 }

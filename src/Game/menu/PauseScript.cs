@@ -22,16 +22,10 @@ public sealed class PauseScript : Behaviour
 
     protected override void Update()
     {
-        if (pause)
-        {
-            Time.TimeScale = 0f;
-            pause_panel?.SetActive(!freeze);
-        }
-        else
-        {
-            Time.TimeScale = 1f;
-            pause_panel?.SetActive(false);
-        }
+        // The clock's stop wins over any slow motion, and a slow motion under way goes on from
+        // where it stood when the game runs again.
+        Time.Stopped = pause;
+        pause_panel?.SetActive(pause && !freeze);
     }
 
     protected override void OnApplicationPause(bool paused)

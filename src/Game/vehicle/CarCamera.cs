@@ -18,6 +18,10 @@ public sealed class CarCamera : Behaviour
 
     public const string ComputerCarTag = "AICar";
 
+    /// <summary>During the glance at a wreck: how far the camera rises over its chase place, and how much further back it stands, metres.</summary>
+    public const float glance_rise = 2.5f;
+    public const float glance_pull_back = 2f;
+
     public float counter;
     public Transform? car_follow;
     public Transform? car_follow_fps;
@@ -33,6 +37,8 @@ public sealed class CarCamera : Behaviour
     public Behaviour? opening_animation;
 
     private PlayerCarDestructionState? wreck;
+    /// <summary>The wreck states of <see cref="opponent_cars"/>, for the glance at a wrecked one.</summary>
+    private AICarDestructionState[] opponent_wrecks = [];
 
     protected override void Start()
     {
@@ -44,6 +50,7 @@ public sealed class CarCamera : Behaviour
         }
         fps_view = false;
         opponent_cars = SceneObject.FindAllWithTag(ComputerCarTag);
+        opponent_wrecks = [.. opponent_cars.Select(o => o.GetComponent<AICarDestructionState>()).OfType<AICarDestructionState>()];
     }
 
     protected override void Update()
@@ -77,8 +84,27 @@ public sealed class CarCamera : Behaviour
         float behind = fps_view ? fps_distance : distance;
         float heading = Angles.LerpAngle(Transform.EulerAngles.Y, follow.EulerAngles.Y, rotation_damping * Time.FixedDeltaTime);
         Vector3 back = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * Angles.Deg2Rad));
-        Transform.Position = follow.Position - back * behind;
-        Transform.LookAt(follow.Position);
+        AICarDestructionState? glanced = glancedWreck();
+        if (glanced == null)
+        {
+            Transform.Position = follow.Position - back * behind;
+            Transform.LookAt(follow.Position);
+            return;
+        }
+        // The wreck is usually right in front of the player's car, which would hide it: for the
+        // glance the camera rises over the car and stands further back, and looks at the wreck.
+        Transform.Position = follow.Position - back * (behind + glance_pull_back) + Vector3.UnitY * glance_rise;
+        Transform.LookAt(glanced.Transform.Position);
+    }
+
+    /// <summary>A computer car the player has just wrecked, for the camera's glance at it; null when there is none.</summary>
+    private AICarDestructionState? glancedWreck()
+    {
+        foreach (AICarDestructionState opponent in opponent_wrecks)
+        {
+            if (opponent.IsAlive() && opponent.looked_destroyed_car && opponent.SceneObject.ActiveInHierarchy) return opponent;
+        }
+        return null;
     }
 
     /// <summary>Alternates between the chase view and the driver's eye (the on-screen camera button).</summary>

@@ -165,6 +165,62 @@ public sealed class GameClockTests
         Assert.Equal(0.5f, Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(false, new float[0], 1f, 0.02f)]
+    [InlineData(false, new[] { 0.5f }, 0.5f, 0.01f)]
+    [InlineData(false, new[] { 0.5f, 0.1f }, 0.1f, 0.002f)]
+    // The stop wins over any slow motion; the step keeps the slow motion's length for when time runs again.
+    [InlineData(true, new[] { 0.5f }, 0f, 0.01f)]
+    // Paces outside (0, 1] ask for nothing.
+    [InlineData(false, new[] { 0f, 1.5f, float.NaN }, 1f, 0.02f)]
+    public void The_slowest_slow_motion_held_sets_the_pace_and_the_step_and_a_stop_wins_over_all(bool stopped, float[] paces, float expectedScale, float expectedStep)
+    {
+        using var host = Hosts.WithFrame(0.02);
+        foreach (float pace in paces) Time.SlowDown(new object(), pace);
+        Time.Stopped = stopped;
+
+        Assert.Equal(expectedScale, Time.TimeScale, 6);
+        Assert.Equal(expectedStep, Time.FixedDeltaTime, 6);
+    }
+
+    [Fact]
+    public void A_slow_motion_goes_on_after_a_stop_and_its_holder_alone_ends_it()
+    {
+        using var host = Hosts.WithFrame(0.02);
+        object wreck = new(), other = new();
+        Time.SlowDown(wreck, 0.2f);
+        Time.SlowDown(wreck, 0.25f);
+        Time.Stopped = true;
+        host.RunFrames(10);
+        Assert.Equal(0.0, host.Runtime.Clock.TimeAsDouble);
+
+        Time.Stopped = false;
+        host.RunFrame();
+        Assert.Equal(0.005f, Time.DeltaTime, 6);
+
+        Time.EndSlowDown(other);
+        Assert.Equal(0.25f, Time.TimeScale);
+        Time.EndSlowDown(wreck);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(0.02f, Time.FixedDeltaTime);
+    }
+
+    [Fact]
+    public void Resetting_the_pace_clears_the_stop_every_slow_motion_and_a_changed_scale_and_step()
+    {
+        using var host = Hosts.WithFrame(0.02);
+        Time.TimeScale = 0.5f;
+        Time.FixedDeltaTime = 0.01f;
+        Time.SlowDown(new object(), 0.1f);
+        Time.Stopped = true;
+
+        Time.ResetPace();
+
+        Assert.False(Time.Stopped);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(GameClock.DefaultFixedDeltaTime, Time.FixedDeltaTime);
+    }
+
     private static IEnumerator WaitThen(float seconds, Action then)
     {
         yield return new WaitSeconds(seconds);
