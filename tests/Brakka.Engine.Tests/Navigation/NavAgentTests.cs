@@ -106,19 +106,7 @@ public sealed class NavAgentTests
     public void An_agent_chasing_a_target_moved_every_physics_step_follows_it_at_its_braking_distance()
     {
         using HeadlessHost host = Hosts.WithFrame(Frame);
-        const float radius = 200f;
-        NavSurface ring = Roads.Lay(Roads.Ring(400, radius, 12f));
-        NavAgent agent = Police(Roads.OnCircle(0f, radius));
-        agent.Transform.LookAt(Roads.OnCircle(1f, radius));
-        agent.speed = 24f;
-        agent.angularSpeed = 25f;
-        // The quarry laps the circuit at 15 m/s from 40 m ahead; the police car resets its
-        // destination to it every physics step, as the game's police do.
-        Chaser chaser = agent.SceneObject.AddComponent<Chaser>();
-        chaser.agent = agent;
-        chaser.radius = radius;
-        chaser.startDegrees = 40f / radius * 180f / MathF.PI;
-        chaser.degreesPerSecond = 15f / radius * 180f / MathF.PI;
+        (NavSurface ring, NavAgent agent, Chaser chaser) = ChaseRoundARing(autoBraking: true);
 
         host.RunSeconds(30);
 
@@ -135,18 +123,7 @@ public sealed class NavAgentTests
     public void An_agent_without_auto_braking_runs_down_a_target_moved_every_physics_step()
     {
         using HeadlessHost host = Hosts.WithFrame(Frame);
-        const float radius = 200f;
-        NavSurface ring = Roads.Lay(Roads.Ring(400, radius, 12f));
-        NavAgent agent = Police(Roads.OnCircle(0f, radius));
-        agent.Transform.LookAt(Roads.OnCircle(1f, radius));
-        agent.speed = 24f;
-        agent.angularSpeed = 25f;
-        agent.autoBraking = false;
-        Chaser chaser = agent.SceneObject.AddComponent<Chaser>();
-        chaser.agent = agent;
-        chaser.radius = radius;
-        chaser.startDegrees = 40f / radius * 180f / MathF.PI;
-        chaser.degreesPerSecond = 15f / radius * 180f / MathF.PI;
+        (NavSurface ring, NavAgent agent, Chaser chaser) = ChaseRoundARing(autoBraking: false);
 
         float closest = float.MaxValue;
         host.RunUntil(() =>
@@ -384,6 +361,27 @@ public sealed class NavAgentTests
     }
 
     /// <summary>Moves a target round the ring road and sends the agent after it on every physics step.</summary>
+    /// <summary>
+    /// A police car at 24 m/s on a 200 m ring, its quarry lapping at 15 m/s from 40 m ahead; the
+    /// police car resets its destination to it every physics step, as the game's police do.
+    /// </summary>
+    private static (NavSurface Ring, NavAgent Agent, Chaser Chaser) ChaseRoundARing(bool autoBraking)
+    {
+        const float radius = 200f;
+        NavSurface ring = Roads.Lay(Roads.Ring(400, radius, 12f));
+        NavAgent agent = Police(Roads.OnCircle(0f, radius));
+        agent.Transform.LookAt(Roads.OnCircle(1f, radius));
+        agent.speed = 24f;
+        agent.angularSpeed = 25f;
+        agent.autoBraking = autoBraking;
+        Chaser chaser = agent.SceneObject.AddComponent<Chaser>();
+        chaser.agent = agent;
+        chaser.radius = radius;
+        chaser.startDegrees = 40f / radius * 180f / MathF.PI;
+        chaser.degreesPerSecond = 15f / radius * 180f / MathF.PI;
+        return (ring, agent, chaser);
+    }
+
     public sealed class Chaser : Behaviour
     {
         public NavAgent? agent;
