@@ -20,6 +20,10 @@ public sealed record AppOptions
     public int? Frames { get; init; }
     /// <summary>Render this many frames and print the median and 99th-percentile frame time.</summary>
     public int? FrameStats { get; init; }
+    /// <summary>Seconds of game time played before <see cref="FrameStats"/> starts measuring, so the measurement covers the race under way rather than its start.</summary>
+    public double? FrameSkip { get; init; }
+    /// <summary>The graphics quality to store before the game starts, as the settings screen would; null keeps the stored one.</summary>
+    public bool? HighQuality { get; init; }
     /// <summary>A scene index or name; null starts at the menu.</summary>
     public string? Scene { get; init; }
     public double? Seconds { get; init; }
@@ -40,6 +44,8 @@ public static class CommandLine
     private const int MinHeight = 240;
     private const int MaxSide = 8192;
     private const int MaxFrames = 1_000_000;
+    /// <summary>An hour of play: longer than any race, and a mistyped figure still ends.</summary>
+    private const double MaxFrameSkipSeconds = 3600;
 
     public const string Usage = """
         Usage: brakka [options]
@@ -51,7 +57,12 @@ public static class CommandLine
           --height H          window height in pixels (default 720)
           --screenshot FILE   render --frames N frames (default 60), write the last to FILE (.png) and exit
           --frames N          how many frames --screenshot renders
-          --frame-stats N     render N frames and print the median and 99th-percentile frame time in ms
+          --frame-stats N     render N frames and print the median and 99th-percentile frame time in ms,
+                              then what the renderer issued per frame (medians) as one JSON line
+          --frame-skip S      with --frame-stats: play S seconds of game time first (unpaced), so the
+                              frames measured are of the race under way, not of its start
+          --quality high|low  set the graphics quality (kept in the save, as the settings screen
+                              does) before the game starts
           --scene N|NAME      start in scene N (a race scene index) or the scene NAME
                               (MainMenu, showcase; default: MainMenu)
           --seconds S         stop after S seconds of simulated real time (headless default: 10);
@@ -121,6 +132,25 @@ public static class CommandLine
                     if (!TryCount(args, ref i, arg, 1, MaxFrames, out int measured, out error)) return false;
                     options = options with { FrameStats = measured };
                     break;
+                case "--frame-skip":
+                    if (!TryValue(args, ref i, arg, out string skipText, out error)) return false;
+                    if (!double.TryParse(skipText, NumberStyles.Float, CultureInfo.InvariantCulture, out double skip)
+                        || !double.IsFinite(skip) || skip < 0 || skip > MaxFrameSkipSeconds)
+                    {
+                        error = $"--frame-skip needs a number of seconds from 0 to {MaxFrameSkipSeconds}, not '{skipText}'.";
+                        return false;
+                    }
+                    options = options with { FrameSkip = skip };
+                    break;
+                case "--quality":
+                    if (!TryValue(args, ref i, arg, out string quality, out error)) return false;
+                    if (quality is not ("high" or "low"))
+                    {
+                        error = $"--quality needs high or low, not '{quality}'.";
+                        return false;
+                    }
+                    options = options with { HighQuality = quality == "high" };
+                    break;
                 case "--scene":
                     if (!TryValue(args, ref i, arg, out string scene, out error)) return false;
                     options = options with { Scene = scene };
@@ -179,6 +209,7 @@ public static class CommandLine
         if (options.Windowed && options.Fullscreen) return "--windowed and --fullscreen contradict each other; pass one of them.";
         if (options.Frames.HasValue && options.ScreenshotFile == null) return "--frames goes with --screenshot FILE (it says how many frames to render before the picture).";
         if (options.ScreenshotFile != null && options.FrameStats.HasValue) return "--screenshot and --frame-stats are separate runs; pass one of them.";
+        if (options.FrameSkip.HasValue && !options.FrameStats.HasValue) return "--frame-skip goes with --frame-stats N (it says how long to play before the frames are measured).";
         if (options.RecordFile != null && options.Driver.ReplayFile is string played
             && Path.GetFullPath(played) == Path.GetFullPath(options.RecordFile))
         {
@@ -193,6 +224,7 @@ public static class CommandLine
                 : options.Height.HasValue ? "--height"
                 : options.ScreenshotFile != null ? "--screenshot"
                 : options.FrameStats.HasValue ? "--frame-stats"
+                : options.HighQuality.HasValue ? "--quality"
                 : null;
             if (windowOption != null) return $"{windowOption} needs the game window, but --headless runs without one; leave one of them out.";
         }

@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
+using System.Text.Json;
 using Brakka.Content.Driving;
 using Brakka.Desktop.Host;
+using Brakka.Desktop.Rendering;
 using Brakka.Engine.Hosting;
 using Brakka.Engine.Scenes;
 using Brakka.Engine.Storage;
@@ -83,6 +86,7 @@ public sealed class WindowRun
         }
         if (store.InUseBy != null) store.PlayWithoutSaving();
         SaveNoticeBoard.Install(store, errors);
+        if (options.HighQuality is bool high) store.SetInt(PlayerSettings.player_quality_key, high ? 1 : 0);
 
         if (SceneAddress.TryIndex(firstScene, out int index)) opened.Boot(index);
         else opened.Boot(firstScene);
@@ -104,10 +108,7 @@ public sealed class WindowRun
         }
         else if (options.FrameStats is int frames)
         {
-            FrameTimes times = opened.Measure(frames);
-            if (times.Count == 0) output.WriteLine("The run was stopped before a frame was measured.");
-            else output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Frame time over {times.Count} frames at {opened.Runtime.App.ScreenWidth}x{opened.Runtime.App.ScreenHeight} (after {WindowHost.WarmUpFrames} warm-up frames): median {times.Median:0.00} ms, 99th percentile {times.Percentile99:0.00} ms."));
+            MeasureFrames(opened, frames, output);
         }
         else
         {
@@ -116,5 +117,40 @@ public sealed class WindowRun
 
         report = RunSummary.Of(opened.Runtime, wall.Elapsed);
         return exitCode;
+    }
+
+    /// <summary>
+    /// Times the frames and prints a line for the reader, then the same figures and the medians of
+    /// what the renderers issued as one JSON line, for the frame benchmark's script.
+    /// </summary>
+    private void MeasureFrames(WindowHost opened, int frames, TextWriter output)
+    {
+        double skip = options.FrameSkip ?? 0;
+        var counts = new FrameCountLog(frames);
+        FrameTimes times = opened.Measure(frames, skip, counts);
+        if (times.Count == 0)
+        {
+            output.WriteLine("The run was stopped before a frame was measured.");
+            return;
+        }
+        int width = opened.Runtime.App.ScreenWidth, height = opened.Runtime.App.ScreenHeight;
+        string played = skip > 0 ? string.Create(CultureInfo.InvariantCulture, $" and {skip:0.##} s of play") : "";
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Frame time over {times.Count} frames at {width}x{height} (after {WindowHost.WarmUpFrames} warm-up frames{played}): median {times.Median:0.00} ms, 99th percentile {times.Percentile99:0.00} ms."));
+
+        using var text = new MemoryStream();
+        using (var json = new Utf8JsonWriter(text))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("frames", times.Count);
+            json.WriteNumber("width", width);
+            json.WriteNumber("height", height);
+            json.WriteNumber("skip_seconds", skip);
+            json.WriteNumber("median_ms", Math.Round(times.Median, 3));
+            json.WriteNumber("p99_ms", Math.Round(times.Percentile99, 3));
+            counts.Medians().WriteProperties(json);
+            json.WriteEndObject();
+        }
+        output.WriteLine(Encoding.UTF8.GetString(text.ToArray()));
     }
 }

@@ -23,6 +23,18 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--frame-stats 600", null, null)]
+    [InlineData("--frame-skip 15 --frame-stats 600", 15.0, null)]
+    [InlineData("--frame-stats 600 --frame-skip 0.5 --quality high", 0.5, true)]
+    [InlineData("--frame-stats 600 --frame-skip 0 --quality low", 0.0, false)]
+    [InlineData("--quality high --frame-stats 600 --frame-skip 3600", 3600.0, true)]
+    public void A_measurement_can_play_part_of_the_race_first_at_a_chosen_quality(string line, double? skip, bool? highQuality)
+    {
+        Assert.True(CommandLine.TryParse(line.Split(' '), out AppOptions options, out string error), error);
+        Assert.Equal(new AppOptions { FrameStats = 600, FrameSkip = skip, HighQuality = highQuality }, options);
+    }
+
+    [Theory]
     [InlineData("", DriverKind.Keyboard, null)]
     [InlineData("--driver keyboard", DriverKind.Keyboard, null)]
     [InlineData("--driver autopilot", DriverKind.Autopilot, null)]
@@ -69,6 +81,13 @@ public class CommandLineTests
     [InlineData("--frame-stats", "1e3", "--frame-stats needs a whole number from 1")]
     [InlineData("--screenshot", "shot.jpg", "--screenshot writes a PNG file, so its name must end in .png, not 'shot.jpg'")]
     [InlineData("--screenshot", null, "--screenshot needs a value")]
+    [InlineData("--frame-skip", "-1", "--frame-skip needs a number of seconds from 0 to 3600, not '-1'")]
+    [InlineData("--frame-skip", "3600.5", "--frame-skip needs a number of seconds from 0 to 3600")]
+    [InlineData("--frame-skip", "soon", "--frame-skip needs a number of seconds")]
+    [InlineData("--frame-skip", "Infinity", "--frame-skip needs a number of seconds")]
+    [InlineData("--frame-skip", null, "--frame-skip needs a value")]
+    [InlineData("--quality", "ultra", "--quality needs high or low, not 'ultra'")]
+    [InlineData("--quality", "High", "--quality needs high or low")]
     public void A_mistake_gives_a_message_instead_of_an_exception(string option, string? value, string message)
     {
         string[] args = value == null ? [option] : [option, value];
@@ -84,6 +103,9 @@ public class CommandLineTests
     [InlineData("--headless --width 800", "--width needs the game window")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the game window")]
     [InlineData("--frame-stats 10 --headless", "--frame-stats needs the game window")]
+    [InlineData("--frame-skip 10", "--frame-skip goes with --frame-stats N")]
+    [InlineData("--frame-skip 10 --screenshot a.png", "--frame-skip goes with --frame-stats N")]
+    [InlineData("--headless --quality high", "--quality needs the game window")]
     public void Options_that_cannot_go_together_are_refused_whatever_their_order(string line, string message)
     {
         Assert.False(CommandLine.TryParse(line.Split(' '), out _, out string error));

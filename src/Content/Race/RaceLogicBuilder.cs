@@ -33,25 +33,10 @@ public static class RaceLogicBuilder
     /// </summary>
     public const float ProfessionalPointsPerLap = 1080f;
 
-    /// <summary>Whether the scene's rules are played yet; the others keep the free run of the track.</summary>
-    public static bool HasRaceLogic(RaceSceneSpec spec) => spec.GameStyle switch
-    {
-        GAME_STYLE.solo or GAME_STYLE.time => true,
-        GAME_STYLE.onelap or GAME_STYLE.legends or GAME_STYLE._1vs1 or GAME_STYLE.elimination => true,
-        GAME_STYLE.amateur or GAME_STYLE.nitro or GAME_STYLE.drag => true,
-        GAME_STYLE.professional => spec.Logic is GameLogicType.Avoid or GameLogicType.SoloTime or GameLogicType.S_Avoid
-            or GameLogicType.AI or GameLogicType.Elimination or GameLogicType.Points,
-        GAME_STYLE.cup => true,
-        GAME_STYLE.popo_officer => true,
-        _ => false,
-    };
-
-    /// <summary>Builds the rules of a scene that has them (see <see cref="HasRaceLogic"/>); null for the others.</summary>
+    /// <summary>Builds the scene's rules and everything they drive: career, advisor, pause, report and screens.</summary>
     /// <param name="captionCanvas">The scene caption's canvas, hidden with the race interface at the end.</param>
-    public static GameLogic? Attach(RaceSceneSpec spec, BuiltTrack track, PlayerStage.Stage stage, SceneObject? captionCanvas)
+    public static GameLogic Attach(RaceSceneSpec spec, BuiltTrack track, PlayerStage.Stage stage, SceneObject? captionCanvas)
     {
-        if (!HasRaceLogic(spec)) return null;
-
         SceneObject career = BuildCareer(spec);
         var logicObject = new SceneObject(LogicObjectName);
         GameLogic logic = AddLogic(spec, logicObject);
@@ -79,6 +64,12 @@ public static class RaceLogicBuilder
         }
         if (logic is TutorialGameLogic tutorial) TutorialScreen.Wire(tutorial, stage.MainCamera);
         if (logic is DragRaceGameLogic drag) DragStrip.Wire(drag, track, stage, screen);
+        if (logic is AvoidGameLogic chase && spec.Variant == RuleVariant.POLICE_CHASE)
+        {
+            CaughtNotice notice = logicObject.AddComponent<CaughtNotice>();
+            notice.logic = chase;
+            notice.detail = Array.Find(screen.Results.Lose.GetComponentsInChildren<Label>(includeInactive: true), l => l.SceneObject.Name == ResultPanels.LoseDetailName);
+        }
         if (spec.NitroPickups) foreach (SceneObject pickup in track.NitroSpots) pickup.AddComponent<NitroObject>();
 
         foreach (SceneObject volume in track.Checkpoints)
@@ -120,6 +111,10 @@ public static class RaceLogicBuilder
                 NitroRaceGameLogic nitro = logicObject.AddComponent<NitroRaceGameLogic>();
                 nitro.is_track_disconnected = spec.IsTrackDisconnected;
                 return nitro;
+            case GAME_STYLE.popo:
+                PopoRaceGameLogic chase = logicObject.AddComponent<PopoRaceGameLogic>();
+                chase.is_track_disconnected = spec.IsTrackDisconnected;
+                return chase;
             case GAME_STYLE.drag: return logicObject.AddComponent<DragRaceGameLogic>();
             case GAME_STYLE.popo_officer: return logicObject.AddComponent<PopoOfficerGameLogic>();
             case GAME_STYLE.amateur: return logicObject.AddComponent<TutorialGameLogic>();
@@ -180,6 +175,7 @@ public static class RaceLogicBuilder
             case GAME_STYLE.elimination: career.AddComponent<EliminationLevelManager>(); break;
             case GAME_STYLE.nitro: career.AddComponent<NitroLevelManager>(); break;
             case GAME_STYLE.drag: career.AddComponent<DragLevelManager>(); break;
+            case GAME_STYLE.popo: career.AddComponent<PopoLevelManager>(); break;
             case GAME_STYLE.cup: AddCupLeague(career); break;
             case GAME_STYLE.popo_officer: career.AddComponent<PopoOfficerLevelManager>(); break;
         }
@@ -217,6 +213,7 @@ public static class RaceLogicBuilder
         logic.elimination_level_manager = career.GetComponent<EliminationLevelManager>();
         logic.nitro_level_manager = career.GetComponent<NitroLevelManager>();
         logic.drag_level_manager = career.GetComponent<DragLevelManager>();
+        logic.popo_level_manager = career.GetComponent<PopoLevelManager>();
         logic.popo_officer_level_manager = career.GetComponent<PopoOfficerLevelManager>();
     }
 
@@ -304,6 +301,7 @@ public static class RaceLogicBuilder
         GameLogicType.Drag => "The other car reached the flag first",
         GameLogicType.Police_officer => "The time ran out before every criminal was busted",
         _ when spec.Variant == RuleVariant.STRICT_AVOID_OBSTACLE => "Out of time, or the car touched the scenery",
+        _ when spec.Variant == RuleVariant.POLICE_CHASE => "Caught by the police, or out of time",
         _ => "The clock ran out before the laps were done",
     };
 }

@@ -36,6 +36,9 @@ public sealed record ResultPanels(
 {
     public const string WinHeading = "YOU WIN!";
     public const string LoseHeading = "RACE LOST";
+
+    /// <summary>The lose board's line under its heading, saying how the race is lost.</summary>
+    public const string LoseDetailName = "LoseDetail";
     public const string CongratulationHeading = "CONGRATULATIONS!";
     public const string SympathyHeading = "BETTER LUCK NEXT TIME";
     public const string TimeOutHeading = "TIME OUT";
@@ -84,7 +87,7 @@ public sealed record ResultPanels(
 
         RectTransform lose = Board(parent, "LosePanel", new Vector2(560f, 200f), RaceArt.LoseColour);
         RaceWidgets.Heading(lose, "LoseHeading", LoseHeading, new Vector2(0f, 30f), 500f, RaceArt.LoseColour, 52);
-        RaceWidgets.Line(lose, "LoseDetail", loseDetail, new Vector2(0f, -40f), 500f);
+        RaceWidgets.Line(lose, LoseDetailName, loseDetail, new Vector2(0f, -40f), 500f);
         Label place = RaceWidgets.Line(lose, "LosePlace", "", new Vector2(0f, -75f), 500f);
         place.color = RaceArt.TextColour;
 

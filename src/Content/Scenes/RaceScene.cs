@@ -9,10 +9,9 @@ namespace Brakka.Content.Scenes;
 
 /// <summary>
 /// Builds a race scene from its row of the table: the place's track with its sky and light, the
-/// player's stage (garage, controls, cameras), the computer cars the mode puts on it, the nitro
-/// pickups where its rules use them, the caption, and the race's rules with their screen where
-/// they are played yet (see <see cref="RaceLogicBuilder"/>). Every scene pauses on Escape and leaves
-/// through its pause menu; one without rules yet has the menu without the race around it.
+/// player's stage (garage, controls, cameras), the computer cars and police the mode puts on it, the nitro
+/// pickups where its rules use them, the caption, and the race's rules with their screen (see
+/// <see cref="RaceLogicBuilder"/>). Every scene pauses on Escape and leaves through its pause menu.
 /// </summary>
 public static class RaceScene
 {
@@ -35,22 +34,19 @@ public static class RaceScene
         for (int k = 0; k < Math.Min(spec.Opponents, track.GridSlots.Count); k++) racers.Add(ComputerCars.Opponent(k, track, (int)spec.Location));
         RacerNameTags.Build(racers);
         RaceLogicBuilder.TuneField(spec, racers);
-        for (int k = 0; k < Math.Min(spec.PoliceCars, track.PoliceSpots.Count); k++) ComputerCars.Police(k, track.PoliceSpots[k]);
+        IReadOnlyList<AIPhysicsPoliceCar> drivingPolice = PoliceSquad.Place(spec, track);
         // Where computer cars race, H winds them all back to look at how they drove.
         if (spec.Opponents > 0) ObjectHistory.init();
         yield return 0.85f;
 
-        bool rules = RaceLogicBuilder.HasRaceLogic(spec);
-        PlayerStage.Stage stage = PlayerStage.Build(track, writeSpeed: !rules);
+        // The race logic writes the speed read-out itself, so the stage leaves it alone.
+        PlayerStage.Stage stage = PlayerStage.Build(track, writeSpeed: false);
         Label caption = SceneCaption.Build(spec);
         SceneObject captionCanvas = caption.Transform.Root.SceneObject;
-        GameLogic? logic = rules ? RaceLogicBuilder.Attach(spec, track, stage, captionCanvas) : null;
-        if (logic != null)
-        {
-            CaptionLaps laps = caption.SceneObject.AddComponent<CaptionLaps>();
-            (laps.caption, laps.logic, laps.spec) = (caption, logic, spec);
-        }
-        else FreeRunPause.Attach();
+        GameLogic logic = RaceLogicBuilder.Attach(spec, track, stage, captionCanvas);
+        foreach (AIPhysicsPoliceCar police in drivingPolice) police.logic_for_waypoint = logic;
+        CaptionLaps laps = caption.SceneObject.AddComponent<CaptionLaps>();
+        (laps.caption, laps.logic, laps.spec) = (caption, logic, spec);
         yield return 1f;
     }
 }

@@ -76,7 +76,14 @@ internal static class RoadSurface
         return (vertices, triangles);
     }
 
-    /// <summary>The same quads as the collision surface, as corner lists for the navigation surface.</summary>
+    /// <summary>
+    /// How far inside the barriers the navigation surface ends, metres: the agents on it are the
+    /// police cars, steered by their middle, and a car's middle this far from a barrier keeps its
+    /// body (under 2 m wide) clear of it, also where a route hugs the inside of a bend.
+    /// </summary>
+    public const float NavigationClearance = 1.2f;
+
+    /// <summary>The collision surface's quads, short of the barriers by <see cref="NavigationClearance"/>, as corner lists for the navigation surface.</summary>
     public static List<IReadOnlyList<Vector3>?> BuildNavigationPolygons(CentreLine line, TrackCrossSection section)
     {
         IReadOnlyList<TrackPoint> points = line.Points;
@@ -86,7 +93,7 @@ internal static class RoadSurface
         {
             TrackPoint a = points[i];
             TrackPoint b = points[(i + 1) % points.Count];
-            float ea = section.BarrierInside(a.HalfWidth), eb = section.BarrierInside(b.HalfWidth);
+            float ea = section.BarrierInside(a.HalfWidth) - NavigationClearance, eb = section.BarrierInside(b.HalfWidth) - NavigationClearance;
             polygons.Add([a.Across(-ea), a.Across(ea), b.Across(eb), b.Across(-eb)]);
         }
         return polygons;

@@ -67,8 +67,8 @@ public sealed class WindowHost : IDisposable
 
         // Graphics resources can only be made once the window (and so the OpenGL context) exists.
         textures = new GpuTextures();
-        sceneRenderer = new SceneRenderer(textures);
-        uiRenderer = new UiRenderer(textures);
+        sceneRenderer = new SceneRenderer(textures, Counts);
+        uiRenderer = new UiRenderer(textures, Counts);
         if (options.Sound) audio = new AudioPlayer();
 
         AppServices app = Runtime.App;
@@ -79,6 +79,9 @@ public sealed class WindowHost : IDisposable
     }
 
     public Runtime Runtime => simulation.Runtime;
+
+    /// <summary>What the renderers issued in the last frame.</summary>
+    public FrameCounts Counts { get; } = new();
     public WindowOptions Options { get; }
 
     /// <summary>Asks the window to close after the current frame (Ctrl+C, a termination signal).</summary>
@@ -124,11 +127,13 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Renders <paramref name="frames"/> frames of simulated 60 fps play after <see cref="WarmUpFrames"/>
-    /// and times each whole frame, presenting included.
+    /// and <paramref name="skipSeconds"/> of play, and times each whole frame, presenting included;
+    /// <paramref name="counts"/> gets what each measured frame issued.
     /// </summary>
-    public FrameTimes Measure(int frames)
+    public FrameTimes Measure(int frames, double skipSeconds, FrameCountLog counts)
     {
-        for (int i = 0; i < WarmUpFrames; i++) RunFrame(SimulatedFrameSeconds);
+        int skipped = WarmUpFrames + SkipFrames(skipSeconds);
+        for (int i = 0; i < skipped && !stopRequested; i++) RunFrame(SimulatedFrameSeconds);
         var times = new FrameTimes(frames);
         var watch = new Stopwatch();
         for (int i = 0; i < frames && !stopRequested; i++)
@@ -136,9 +141,13 @@ public sealed class WindowHost : IDisposable
             watch.Restart();
             RunFrame(SimulatedFrameSeconds);
             times.Add(watch.Elapsed.TotalMilliseconds);
+            counts.Add(Counts);
         }
         return times;
     }
+
+    /// <summary>The frames of simulated play that cover a stretch of game time.</summary>
+    private static int SkipFrames(double seconds) => (int)Math.Round(seconds / SimulatedFrameSeconds);
 
     /// <summary>One frame: devices → frame loop → scene → UI → present → audio. Returns the frame's pixels when asked.</summary>
     public ScreenCapture? RunFrame(double realDeltaSeconds, bool capture = false)
@@ -156,6 +165,7 @@ public sealed class WindowHost : IDisposable
         screenSaver.Follow(Runtime.App, Raylib.IsWindowFocused(), Raylib.GetTime());
 
         Raylib.BeginDrawing();
+        Counts.BeginFrame();
         // A scene without a camera (the menu) would otherwise show whatever the buffer held last.
         Raylib.ClearBackground(Color.Black);
         sceneRenderer.Render(Runtime);

@@ -19,10 +19,12 @@ internal sealed unsafe class DynamicQuads : IDisposable
     private RlMesh mesh;
     private Material material;
     private Matrix4x4 transform;
+    private readonly FrameCounts counts;
     private int count;
 
-    public DynamicQuads()
+    public DynamicQuads(FrameCounts counts)
     {
+        this.counts = counts;
         mesh = new RlMesh(Capacity * 4, Capacity * 2);
         mesh.AllocVertices();
         mesh.AllocTexCoords();
@@ -80,6 +82,7 @@ internal sealed unsafe class DynamicQuads : IDisposable
         part.VertexCount = count * 4;
         part.TriangleCount = count * 2;
         Raylib.DrawMesh(part, material, transform);
+        counts.AddMesh(part.TriangleCount);
         count = 0;
     }
 

@@ -31,7 +31,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader lit = new();
     private readonly SkyShader skyShader = new();
     private readonly PostProcessPass post = new();
-    private readonly DynamicQuads quads = new();
+    private readonly DynamicQuads quads;
+    private readonly FrameCounts counts;
     private readonly Mesh skyDome = Primitives.Sphere(1f, 24, 12);
     private readonly SceneEnvironment defaultEnvironment = new();
     private readonly List<Camera> cameraOrder = new();
@@ -42,9 +43,12 @@ public sealed class SceneRenderer : IDisposable
     private RlMaterial skyMaterial;
     private RlMaterial spriteMaterial;
 
-    public unsafe SceneRenderer(GpuTextures textures)
+    /// <param name="counts">Told of every draw, for the frame benchmark.</param>
+    public unsafe SceneRenderer(GpuTextures textures, FrameCounts counts)
     {
         this.textures = textures;
+        this.counts = counts;
+        quads = new DynamicQuads(counts);
         statics = new StaticGeometry(meshes);
         meshes.Pin(skyDome);
         litMaterial = Raylib.LoadMaterialDefault();
@@ -95,7 +99,9 @@ public sealed class SceneRenderer : IDisposable
     {
         RenderTexture2D buffer = textures.GetTarget(target);
         Raylib.BeginTextureMode(buffer);
+        counts.BeginTexturePass(target.Width, target.Height);
         DrawView(world, camera, target.Width, target.Height);
+        counts.EndTexturePass();
         Raylib.EndTextureMode();
     }
 
@@ -107,6 +113,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
         (int x, int y, int w, int h) = PixelRect(camera, width, height);
         if (w > 0 && h > 0) DrawCalls += post.Present(profile, x, y, w, h);
+        counts.AddEffectsPass();
     }
 
     /// <summary>One camera's view into the current frame buffer, which is width × height pixels.</summary>
@@ -205,8 +212,10 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Matrix4x4 model = RaylibSpace.Model(Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(camera.Transform.Position));
-        Raylib.DrawMesh(meshes.Get(skyDome)[0], skyMaterial, model);
+        RlMesh dome = meshes.Get(skyDome)[0];
+        Raylib.DrawMesh(dome, skyMaterial, model);
         DrawCalls++;
+        counts.AddMesh(dome.TriangleCount);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
@@ -270,6 +279,7 @@ public sealed class SceneRenderer : IDisposable
         lit.SetEmission(material);
         Raylib.DrawMesh(part, litMaterial, model);
         DrawCalls++;
+        counts.AddMesh(part.TriangleCount);
     }
 
     private unsafe void DrawParticles(RenderWorld world, Camera camera, in Frustum frustum)

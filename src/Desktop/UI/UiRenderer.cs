@@ -27,14 +27,21 @@ public sealed class UiRenderer : IDisposable
     private static readonly UiRect WholeTexture = new(0f, 0f, 1f, 1f);
 
     private readonly GpuTextures textures;
-    private readonly UiText text = new();
+    private readonly FrameCounts counts;
+    private readonly UiText text;
     private readonly List<Component> widgets = new();
     private readonly Vector2[] fillPoints = new Vector2[FillGeometry.MaxPoints];
     private readonly UiVertex[] shapePoints = new UiVertex[UiQuads.MaxPoints];
     private readonly UiVertex[] shapeScratch = new UiVertex[UiQuads.MaxPoints];
     private float scale = 1f;
 
-    public UiRenderer(GpuTextures textures) => this.textures = textures;
+    /// <param name="counts">Told of the images, shapes and text drawn (what the race's screen is made of), for the frame benchmark.</param>
+    public UiRenderer(GpuTextures textures, FrameCounts counts)
+    {
+        this.textures = textures;
+        this.counts = counts;
+        text = new UiText(counts);
+    }
 
     public void Draw(Runtime runtime)
     {
@@ -88,6 +95,7 @@ public sealed class UiRenderer : IDisposable
         {
             if (sprite == null) Raylib.DrawRectangleRec(ToRectangle(drawn), tint);
             else Raylib.DrawTexturePro(textures.Get(sprite), new Rectangle(0, 0, sprite.Width, sprite.Height), ToRectangle(drawn), Vector2.Zero, 0f, tint);
+            counts.AddHud(sprite == null ? Rlgl.GetTextureIdDefault() : textures.Get(sprite).Id, 1, drawn.Width * drawn.Height);
             return;
         }
         int count = FillGeometry.Build(drawn, image.fillMethod, image.fillOrigin, image.fillClockwise, image.fillAmount, fillPoints);
@@ -107,9 +115,11 @@ public sealed class UiRenderer : IDisposable
             if (raw.texture == null)
             {
                 Raylib.DrawRectangleRec(ToRectangle(area), tint);
+                counts.AddHud(Rlgl.GetTextureIdDefault(), 1, area.Width * area.Height);
                 return;
             }
             Texture2D texture = textures.Get(raw.texture);
+            counts.AddHud(texture.Id, 1, area.Width * area.Height);
             // raylib reads a source rect with a negative size backwards from its far edge, so the rect starts at that edge.
             var source = new Rectangle(
                 MathF.Min(uv.X, uv.XMax) * texture.Width, MathF.Min(uv.Y, uv.YMax) * texture.Height,
@@ -141,6 +151,8 @@ public sealed class UiRenderer : IDisposable
         }
         int count = clip is { } c ? ClipGeometry.Clip(shape, points.Length, c, shapeScratch) : points.Length;
         UiQuads.DrawFan(shape[..count], textureId, tint);
+        // Each triangle of the fan goes in as a quad; the shape covers at most its rect.
+        counts.AddHud(textureId, count - 2, area.Width * area.Height);
     }
 
     private static void DrawSlider(Slider slider, UiRect track)

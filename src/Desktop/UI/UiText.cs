@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Brakka.Desktop.Rendering;
 using Brakka.Engine.UI;
 using Raylib_cs;
 
@@ -21,7 +22,10 @@ internal sealed class UiText : IDisposable
     private const float NewLineGap = 2f;
 
     private readonly UiFonts fonts = new();
+    private readonly FrameCounts counts;
     private readonly ConditionalWeakTable<Label, LabelLines> labelLines = new();
+
+    public UiText(FrameCounts counts) => this.counts = counts;
 
     public static int PixelSize(float size) => Math.Max(1, (int)MathF.Round(size));
 
@@ -49,7 +53,7 @@ internal sealed class UiText : IDisposable
         {
             (int start, int length, float width) = lines[i];
             float x = rect.X + (rect.Width - width) * label.alignment.Horizontal();
-            Draw(atlas, label.text.AsSpan(start, length), new Vector2(MathF.Round(x), MathF.Round(y)), size, colour, turn, clip);
+            Draw(atlas, label.text.AsSpan(start, length), new Vector2(MathF.Round(x), MathF.Round(y)), size, colour, turn, clip, counts);
             y += lineHeight;
         }
     }
@@ -59,7 +63,7 @@ internal sealed class UiText : IDisposable
     {
         if (text.Length == 0) return;
         fonts.Require(text);
-        Draw(fonts.Get(pixelSize, bold), text, topLeft, pixelSize, colour, Matrix3x2.Identity, clip);
+        Draw(fonts.Get(pixelSize, bold), text, topLeft, pixelSize, colour, Matrix3x2.Identity, clip, counts);
     }
 
     public float Width(ReadOnlySpan<char> text, int pixelSize, bool bold) => fonts.Get(pixelSize, bold).Measure(text, pixelSize, UiFonts.Spacing(pixelSize));
@@ -70,8 +74,10 @@ internal sealed class UiText : IDisposable
     /// The glyphs of a text as one run of quads on the atlas texture, so that consecutive text in
     /// the same atlas shares one draw call. Spaces and tabs only move the pen, as in DrawTextEx.
     /// </summary>
-    private static void Draw(FontAtlas atlas, ReadOnlySpan<char> text, Vector2 position, float size, Color colour, Matrix3x2 turn, UiRect? clip)
+    private static void Draw(FontAtlas atlas, ReadOnlySpan<char> text, Vector2 position, float size, Color colour, Matrix3x2 turn, UiRect? clip, FrameCounts counts)
     {
+        int glyphs = 0;
+        float glyphPixels = 0f;
         Font font = atlas.Font;
         float scale = size / font.BaseSize;
         float spacing = UiFonts.Spacing(size);
@@ -103,11 +109,14 @@ internal sealed class UiText : IDisposable
                 var uvMax = (uvMin + new Vector2(source.Width + 2f * padding, source.Height + 2f * padding)) / texture;
                 if (turn.IsIdentity) Quad(min, max, uvMin / texture, uvMax, clip);
                 else TurnedQuad(min, max, uvMin / texture, uvMax, turn, clip);
+                glyphs++;
+                glyphPixels += (max.X - min.X) * (max.Y - min.Y);
             }
             penX += (glyph.AdvanceX == 0 ? glyph.Source.Width * scale : glyph.AdvanceX * scale) + spacing;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        counts.AddHud(font.Texture.Id, glyphs, glyphPixels);
     }
 
     /// <summary>

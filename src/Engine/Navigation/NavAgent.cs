@@ -52,6 +52,13 @@ public sealed class NavAgent : Behaviour
     /// <summary>While true the agent brakes to a stop and waits, keeping its route; false again, it carries on.</summary>
     public bool isStopped;
 
+    /// <summary>
+    /// True (the default): the agent plans to stop at the end of its route. False: it runs on at
+    /// speed through the end, then brakes along its heading until a new destination is given; an
+    /// agent chasing a moving target this way rams it instead of trailing it by its braking distance.
+    /// </summary>
+    public bool autoBraking = true;
+
     private readonly NavPath route = new();
     private readonly List<float> lengthAfter = new();
     private Vector3 requested;
@@ -166,19 +173,20 @@ public sealed class NavAgent : Behaviour
             Vector3 corner = route.Corners[nextCorner];
             float toCorner = GroundPlane.Distance(ground, corner);
             float toStop = toCorner + lengthAfter[nextCorner] - NonNegative(stoppingDistance);
-            if (toStop <= ArrivalSlack)
+            if (autoBraking ? toStop <= ArrivalSlack : RanThroughEnd(dt))
             {
                 arrived = true;
-                currentSpeed = 0f;
+                if (autoBraking) currentSpeed = 0f;
             }
             else
             {
                 float wanted = toCorner > CornerReach * 0.1f ? GroundPlane.Heading(corner - ground) : heading;
                 heading = Angles.MoveTowardsAngle(heading, wanted, maxTurn);
                 float misalignment = MathF.Abs(Angles.DeltaAngle(heading, wanted)) * Angles.Deg2Rad;
-                targetSpeed = MathF.Min(maxSpeed, MathF.Min(StoppingSpeed(toStop, dt), TurnSpeed(misalignment, toCorner)));
+                float stopSpeed = autoBraking ? StoppingSpeed(toStop, dt) : float.MaxValue;
+                targetSpeed = MathF.Min(maxSpeed, MathF.Min(stopSpeed, TurnSpeed(misalignment, toCorner)));
                 targetSpeed = MathF.Min(targetSpeed, MathF.Min(StillSwingingSpeed(corner, misalignment), BendSpeed(corner, toCorner)));
-                stepLimit = toStop;
+                if (autoBraking) stepLimit = toStop;
             }
         }
 
@@ -272,6 +280,21 @@ public sealed class NavAgent : Behaviour
         float swing = angle >= MathF.PI / 2f ? 1f : 1f - MathF.Cos(angle);
         if (swing < 1e-4f) return float.MaxValue;
         return NonNegative(angularSpeed) * Angles.Deg2Rad * MathF.Max(room, 0f) / swing;
+    }
+
+    /// <summary>
+    /// Without auto-braking the agent has come to the end of its route once it is at the last
+    /// corner or past it; from there it runs on along its heading, braking.
+    /// </summary>
+    private bool RanThroughEnd(float dt)
+    {
+        if (nextCorner + 1 < route.Corners.Count) return false;
+        Vector3 end = route.Corners[nextCorner];
+        if (GroundPlane.Distance(ground, end) <= MathF.Max(CornerReach, currentSpeed * dt)) return true;
+        if (nextCorner == 0) return false;
+        Vector3 incoming = end - route.Corners[nextCorner - 1];
+        Vector3 beyond = ground - end;
+        return incoming.X * beyond.X + incoming.Z * beyond.Z > 0f;
     }
 
     /// <summary>Moves on to the next corner once this one is reached, or passed on the way in.</summary>

@@ -313,12 +313,7 @@ public class AICar : Behaviour
 
     private void driveTowards(Vector3 target)
     {
-        if (!avoiding)
-        {
-            float angle = steerTowards(Transform.InverseTransformPoint(target));
-            wheelcolliders[0].steerAngle = angle;
-            wheelcolliders[1].steerAngle = angle;
-        }
+        steerFor(target);
 
         // A wreck's engine is dead: it slides where the hit sent it until it is whole again.
         if (stop_car || reached_end_of_road || (wreck != null && wreck.getDestruction())) handBrake();
@@ -328,6 +323,15 @@ public class AICar : Behaviour
         for (int i = 0; i < wheelcolliders.Length; i++) m_rigidbody.AddForce(downForce);
 
         steerBalance();
+    }
+
+    /// <summary>Turns the front wheels for a point in the world, unless the sensors are steering the car away from something.</summary>
+    protected void steerFor(Vector3 target)
+    {
+        if (avoiding) return;
+        float angle = steerTowards(Transform.InverseTransformPoint(target));
+        wheelcolliders[0].steerAngle = angle;
+        wheelcolliders[1].steerAngle = angle;
     }
 
     /// <summary>

@@ -58,12 +58,4 @@ public sealed class OpponentRaceWiringTests
             Assert.EndsWith(logic.number_of_laps == 1 ? " · 1 lap" : $" · {logic.number_of_laps} laps", caption);
         }
     }
-
-    [Fact]
-    public void The_races_against_computer_cars_have_their_rules_the_cup_among_them()
-    {
-        Assert.All(RaceSceneTable.All.Where(spec => spec.GameStyle is GAME_STYLE.onelap or GAME_STYLE.cup or GAME_STYLE.legends or GAME_STYLE._1vs1 or GAME_STYLE.elimination
-            || (spec.GameStyle == GAME_STYLE.professional && spec.Logic is GameLogicType.AI or GameLogicType.Elimination)),
-            spec => Assert.True(RaceLogicBuilder.HasRaceLogic(spec)));
-    }
 }

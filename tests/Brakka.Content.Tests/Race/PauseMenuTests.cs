@@ -115,7 +115,6 @@ public sealed class PauseMenuTests
     [Theory]
     [InlineData("free:madrid", true)]
     [InlineData("free:tokyo", false)]
-    [InlineData("41", true)]
     public void A_scene_without_rules_pauses_the_same_way_and_its_menu_restarts_it_or_leads_back_to_the_menu(string scene, bool keyboard)
     {
         using var host = new HeadlessHost(GameScenes.Create(), new HostOptions { FrameSeconds = 0.02, Seed = 3 });
@@ -170,7 +169,6 @@ public sealed class PauseMenuTests
 
     [Theory]
     [InlineData("free:madrid")]
-    [InlineData("41")]
     public void A_scene_loaded_while_the_window_is_in_the_background_waits_paused(string scene)
     {
         using var host = new HeadlessHost(GameScenes.Create(), new HostOptions { FrameSeconds = 0.02, Seed = 3 });

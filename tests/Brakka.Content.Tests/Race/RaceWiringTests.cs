@@ -65,14 +65,14 @@ public sealed class RaceWiringTests
     }
 
     [Fact]
-    public void A_scene_whose_rules_are_not_played_yet_keeps_the_free_drive_speed_and_a_pause_of_its_own()
+    public void A_race_scene_is_played_by_its_rules_which_write_the_speed_read_out()
     {
-        using HeadlessHost host = Start(41);
-
-        Assert.Null(SceneObject.Find(RaceLogicBuilder.LogicObjectName));
-        Assert.Null(SceneObject.FindFirst<GameLogic>());
-        Assert.NotNull(SceneObject.Find(FreeRunPause.ObjectName));
-        Assert.Single(SceneObject.FindAll<SpeedReadout>());
+        using HeadlessHost host = Start(131);
+        Assert.NotNull(SceneObject.Find(RaceLogicBuilder.LogicObjectName));
+        Assert.Null(SceneObject.Find(FreeRunPause.ObjectName));
+        // The race writes the speed read-out itself.
+        Assert.Empty(SceneObject.FindAll<SpeedReadout>());
+        Assert.NotNull(SceneObject.FindFirst<GameLogic>()!.speed_display);
     }
 
     [Fact]

@@ -167,10 +167,16 @@ public sealed class DeveloperMenuTests
     public void Back_from_a_race_started_here_the_game_opens_the_front_ends_main_menu()
     {
         using var game = new MenuGame();
-        // A scene whose rules are not played yet: the pause menu's main-menu button takes it back.
+        // The pause menu's main-menu button takes the race back, once its greeting is read.
         game.Click(game.Menu.mode_buttons[GAME_STYLE.popo]);
         game.Click(game.Menu.scene_buttons[45]);
         Assert.True(game.RunUntilScene(45));
+        OgaAmebo? advisor = SceneObject.FindFirst<OgaAmebo>();
+        for (int frame = 0; frame < 10; frame++)
+        {
+            game.Host.RunFrames(1);
+            while (advisor?.messages.Count > 0) advisor.nextMessage();
+        }
 
         game.Press(Key.Escape);
         game.Click(SceneObject.FindFirst<PauseScript>()!.pause_panel!.Transform.Find("PauseBoard/MainMenu")!.SceneObject.GetComponent<Button>()!);

@@ -33,6 +33,7 @@ public sealed class RaceSceneTests
         Assert.True(forward.Z > 0.99f, $"the car faces {forward}");
         Assert.True(Camera.Main!.Transform.Position.Z > player.Transform.Position.Z, "the opening starts in front of the car");
 
+        ReadGreeting(host);
         host.RunSeconds(7.5);
 
         Transform camera = Camera.Main!.Transform;
@@ -47,7 +48,9 @@ public sealed class RaceSceneTests
         using HeadlessHost host = Start(44);
 
         Label caption = SceneObject.Find(SceneCaption.CaptionName)!.GetComponent<Label>()!;
-        Assert.Equal("44  Madrid · Police Chase · 1 lap", caption.text);
+        // The chase draws its laps when it starts; the caption says the laps it drew.
+        int laps = SceneObject.FindFirst<GameLogic>()!.number_of_laps;
+        Assert.Equal($"44  Madrid · Police Chase · {laps} lap{(laps == 1 ? "" : "s")}", caption.text);
     }
 
     [Theory]
@@ -78,22 +81,30 @@ public sealed class RaceSceneTests
         using HeadlessHost host = Start(index);
         RigidBody[] computers = SceneObject.FindAllWithTag("AICar").Select(c => c.GetComponent<RigidBody>()!).ToArray();
         RigidBody[] others = [.. SceneObject.FindAllWithTag("PoliceCar").Select(c => c.GetComponent<RigidBody>()!), SceneObject.FindWithTag("Clone")!.GetComponent<RigidBody>()!];
-        // A race's greeting holds time still until it is read.
+        // The police cars that chase over the road are carried by their agents, kinematic all along.
+        bool[] othersKinematic = others.Select(body => body.IsKinematic).ToArray();
+        ReadGreeting(host);
+        host.RunSeconds(1);
+
+        Press(host, Key.H);
+        Assert.All(computers, body => Assert.True(body.IsKinematic, body.Name));
+        Assert.Equal(othersKinematic, others.Select(body => body.IsKinematic));
+
+        Press(host, Key.H);
+        Assert.All(computers, body => Assert.False(body.IsKinematic, body.Name));
+        Assert.Equal(othersKinematic, others.Select(body => body.IsKinematic));
+        Assert.Equal(index == 45, SceneObject.Find(ObjectHistory.ObjectName) == null);
+    }
+
+    /// <summary>A race's greeting holds time still until it is read: reads it away over ten frames.</summary>
+    private static void ReadGreeting(HeadlessHost host)
+    {
         OgaAmebo? advisor = SceneObject.FindFirst<OgaAmebo>();
         for (int frame = 0; frame < 10; frame++)
         {
             host.RunFrames(1);
             while (advisor?.messages.Count > 0) advisor.nextMessage();
         }
-        host.RunSeconds(1);
-
-        Press(host, Key.H);
-        Assert.All(computers, body => Assert.True(body.IsKinematic, body.Name));
-        Assert.All(others, body => Assert.False(body.IsKinematic, body.Name));
-
-        Press(host, Key.H);
-        Assert.All(computers, body => Assert.False(body.IsKinematic, body.Name));
-        Assert.Equal(index == 45, SceneObject.Find(ObjectHistory.ObjectName) == null);
     }
 
     private static void Press(HeadlessHost host, Key key)

@@ -185,6 +185,29 @@ public sealed class TrackRulesTests
 
     [Theory]
     [MemberData(nameof(TrackFixtures.AllNames), MemberType = typeof(TrackFixtures))]
+    public void The_navigation_surface_ends_far_enough_inside_the_barriers_for_a_police_cars_body(string name)
+    {
+        using var scene = new TrackScene(TrackFixtures.Named(name));
+        BuiltTrack track = scene.Track;
+        // The widest car of the catalogue is under 2 m: its middle a metre from the barrier, its side touches it.
+        const float halfCar = 1f;
+        IReadOnlyList<TrackPoint> samples = track.CentreLine.Points;
+        for (int i = 0; i < samples.Count; i += 7)
+        {
+            TrackPoint p = samples[i];
+            float barrier = p.HalfWidth + track.Description.KerbWidth + track.Description.RunOffWidth;
+            foreach (float side in new[] { -1f, 1f })
+            {
+                Vector3 tooClose = p.Across(side * (barrier - halfCar));
+                Assert.True(track.NavSurface.TryFindNearestPoint(tooClose, out Vector3 nearest));
+                Assert.True(Vector3.Distance(tooClose, nearest) > 0.1f, $"the surface reaches {tooClose}, a metre from the barrier");
+                Assert.True(track.NavSurface.IsOnSurface(p.Across(side * (barrier - halfCar - 0.5f))), $"the surface stops short of {p.Across(side * (barrier - 1.5f))}");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(TrackFixtures.AllNames), MemberType = typeof(TrackFixtures))]
     public void The_grass_beyond_the_barriers_is_terrain_below_the_road_and_the_track_costs_few_draws(string name)
     {
         using var scene = new TrackScene(TrackFixtures.Named(name));

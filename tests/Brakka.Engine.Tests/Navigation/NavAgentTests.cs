@@ -106,19 +106,7 @@ public sealed class NavAgentTests
     public void An_agent_chasing_a_target_moved_every_physics_step_follows_it_at_its_braking_distance()
     {
         using HeadlessHost host = Hosts.WithFrame(Frame);
-        const float radius = 200f;
-        NavSurface ring = Roads.Lay(Roads.Ring(400, radius, 12f));
-        NavAgent agent = Police(Roads.OnCircle(0f, radius));
-        agent.Transform.LookAt(Roads.OnCircle(1f, radius));
-        agent.speed = 24f;
-        agent.angularSpeed = 25f;
-        // The quarry laps the circuit at 15 m/s from 40 m ahead; the police car resets its
-        // destination to it every physics step, as the game's police do.
-        Chaser chaser = agent.SceneObject.AddComponent<Chaser>();
-        chaser.agent = agent;
-        chaser.radius = radius;
-        chaser.startDegrees = 40f / radius * 180f / MathF.PI;
-        chaser.degreesPerSecond = 15f / radius * 180f / MathF.PI;
+        (NavSurface ring, NavAgent agent, Chaser chaser) = ChaseRoundARing(autoBraking: true);
 
         host.RunSeconds(30);
 
@@ -129,6 +117,48 @@ public sealed class NavAgentTests
         Assert.InRange(behind, 16f, 17.5f);
         Assert.True(ring.IsOnSurface(agent.Transform.Position, 1e-3f));
         Assert.Equal(15f, agent.velocity.Length(), 0);
+    }
+
+    [Fact]
+    public void An_agent_without_auto_braking_runs_down_a_target_moved_every_physics_step()
+    {
+        using HeadlessHost host = Hosts.WithFrame(Frame);
+        (NavSurface ring, NavAgent agent, Chaser chaser) = ChaseRoundARing(autoBraking: false);
+
+        float closest = float.MaxValue;
+        host.RunUntil(() =>
+        {
+            Assert.True(ring.IsOnSurface(agent.Transform.Position, 1e-3f), $"left the road at {agent.Transform.Position}");
+            closest = MathF.Min(closest, Vector3.Distance(agent.Transform.Position, chaser.target));
+            return false;
+        }, maxSeconds: 30);
+
+        // Closing at 9 m/s it is on its quarry's tail in about five seconds, and still there at 24 m/s' worth of push.
+        Assert.True(closest < 0.5f, $"came no closer than {closest} m");
+    }
+
+    [Fact]
+    public void An_agent_without_auto_braking_runs_through_its_destination_then_brakes_along_its_heading()
+    {
+        using HeadlessHost host = Hosts.WithFrame(Frame);
+        Roads.Lay(Roads.Straight(10));
+        NavAgent agent = Police(new Vector3(5f, 0f, 5f));
+        agent.speed = 20f;
+        agent.acceleration = 8f;
+        agent.autoBraking = false;
+        agent.SetDestination(new Vector3(5f, 0f, 40f));
+
+        float fastestAtEnd = 0f;
+        host.RunUntil(() =>
+        {
+            if (agent.Transform.Position.Z >= 39f && agent.Transform.Position.Z <= 41f) fastestAtEnd = MathF.Max(fastestAtEnd, agent.velocity.Length());
+            return agent.Transform.Position.Z > 41f && agent.velocity == Vector3.Zero;
+        }, maxSeconds: 20);
+
+        // From 5 m to 40 m at 8 m/s² it reaches about 23 m/s, capped at 20; braking at 8 m/s² takes 25 m.
+        Assert.True(fastestAtEnd > 15f, $"came to the destination at {fastestAtEnd} m/s");
+        Assert.InRange(agent.Transform.Position.Z, 55f, 75f);
+        Assert.Equal(0f, agent.Transform.Forward.X, 3);
     }
 
     [Fact]
@@ -331,6 +361,27 @@ public sealed class NavAgentTests
     }
 
     /// <summary>Moves a target round the ring road and sends the agent after it on every physics step.</summary>
+    /// <summary>
+    /// A police car at 24 m/s on a 200 m ring, its quarry lapping at 15 m/s from 40 m ahead; the
+    /// police car resets its destination to it every physics step, as the game's police do.
+    /// </summary>
+    private static (NavSurface Ring, NavAgent Agent, Chaser Chaser) ChaseRoundARing(bool autoBraking)
+    {
+        const float radius = 200f;
+        NavSurface ring = Roads.Lay(Roads.Ring(400, radius, 12f));
+        NavAgent agent = Police(Roads.OnCircle(0f, radius));
+        agent.Transform.LookAt(Roads.OnCircle(1f, radius));
+        agent.speed = 24f;
+        agent.angularSpeed = 25f;
+        agent.autoBraking = autoBraking;
+        Chaser chaser = agent.SceneObject.AddComponent<Chaser>();
+        chaser.agent = agent;
+        chaser.radius = radius;
+        chaser.startDegrees = 40f / radius * 180f / MathF.PI;
+        chaser.degreesPerSecond = 15f / radius * 180f / MathF.PI;
+        return (ring, agent, chaser);
+    }
+
     public sealed class Chaser : Behaviour
     {
         public NavAgent? agent;

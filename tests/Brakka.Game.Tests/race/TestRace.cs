@@ -33,6 +33,9 @@ public sealed record RaceSetup
     public GAME_STYLE Style { get; init; } = GAME_STYLE.amateur;
     public int Laps { get; init; } = 1;
 
+    /// <summary>The game's random source starts from this.</summary>
+    public int Seed { get; init; } = 1;
+
     /// <summary>False leaves the garage's car out; the test may put one in later.</summary>
     public bool WithCar { get; init; } = true;
 
@@ -74,7 +77,7 @@ public sealed class TestRace<T> : IDisposable where T : GameLogic, new()
         var scenes = new SceneTable();
         scenes.Add(0, MenuSceneName, () => { new SceneObject("Menu"); });
         scenes.Add(this.setup.SceneIndex, RaceSceneName, Build);
-        Host = new HeadlessHost(scenes, new HostOptions { Seed = 1, Store = store });
+        Host = new HeadlessHost(scenes, new HostOptions { Seed = this.setup.Seed, Store = store });
         Host.Boot(this.setup.SceneIndex);
         Host.RunFrame();
     }
