@@ -19,7 +19,7 @@ internal sealed class StaticGeometry
     /// A cell holding fewer vertices than this (bits of backdrop far from the road) is merged over a
     /// coarser square: below it a draw's own cost outweighs the triangles it could leave out.
     /// </summary>
-    public const int SparseCellVertices = 1000;
+    public const int SparseCellVertices = 128;
 
     private readonly GpuMeshes meshes;
     private List<StaticBatch> batches = new();
