@@ -29,13 +29,13 @@ public static class TrackBuilder
         var root = new SceneObject($"Track {description.Name}");
 
         SceneObject road = StaticPart("Road", root, TrackCells.Split(RoadSurface.BuildPicture(line, section, theme)),
-            [new Material(theme.Road, "Road"), new Material(Colour.White, "Kerb"), new Material(theme.RunOff, "Run-off")]);
+            [Fixed(theme.Road, "Road"), Fixed(Colour.White, "Kerb"), Fixed(theme.RunOff, "Run-off")]);
         MeshCollider roadCollider = Collide(road, RoadSurface.BuildCollision(line, section));
         road.Layer = TrackLayers.Ground;
         NavSurface navSurface = road.AddComponent<NavSurface>();
         navSurface.Build(RoadSurface.BuildNavigationPolygons(line, section));
 
-        SceneObject barriers = StaticPart("Barriers", root, TrackCells.Split(TrackBarriers.BuildPicture(line, section, groundHeight)), [new Material(theme.Barrier, "Barrier")]);
+        SceneObject barriers = StaticPart("Barriers", root, TrackCells.Split(TrackBarriers.BuildPicture(line, section, groundHeight)), [Fixed(theme.Barrier, "Barrier")]);
         MeshCollider barrierCollider = Collide(barriers, TrackBarriers.BuildCollision(line, section));
         barrierCollider.Friction = TrackBarriers.Friction;
 
@@ -77,8 +77,8 @@ public static class TrackBuilder
         var scenery = new TrackScenery(description, line, section, groundHeight, root);
         if (theme.Night)
         {
-            TrackLighting.AddLamps(scenery, new Material(new Colour(0.35f, 0.35f, 0.38f), "Lamp post"),
-                new Material(new Colour(1f, 0.9f, 0.7f), "Lamp") { EmissionColour = new Colour(1f, 0.85f, 0.6f), EmissionIntensity = 2f });
+            TrackLighting.AddLamps(scenery, Fixed(new Colour(0.35f, 0.35f, 0.38f), "Lamp post"),
+                new Material(new Colour(1f, 0.9f, 0.7f), "Lamp") { EmissionColour = new Colour(1f, 0.85f, 0.6f), EmissionIntensity = 2f, FixedLook = true });
         }
         foreach (ISceneryBuilder builder in description.Scenery) builder.Build(scenery);
         foreach ((Material material, MeshBuilder batch) in scenery.Batches)
@@ -128,7 +128,7 @@ public static class TrackBuilder
             }
         }
         // Small and built round its own origin, so it stays one piece rather than being cut by squares.
-        SceneObject flag = StaticPart("FinishFlag", root, [builder.Build("Finish flag")], [new Material(Colour.White, "Finish flag")]);
+        SceneObject flag = StaticPart("FinishFlag", root, [builder.Build("Finish flag")], [Fixed(Colour.White, "Finish flag")]);
         flag.Transform.Position = p.Position;
         return flag;
     }
@@ -158,6 +158,13 @@ public static class TrackBuilder
         }
         return part;
     }
+
+    /// <summary>
+    /// A surface nothing recolours while the race runs, so the renderer may merge it with the
+    /// track's other such surfaces. The grass is not one: it is one piece over the whole ground, and
+    /// merged into a square's batch it would make that square count as seen from everywhere.
+    /// </summary>
+    private static Material Fixed(Colour colour, string name) => new(colour, name) { FixedLook = true };
 
     private static void AddStaticRenderer(SceneObject target, Mesh mesh, Material[] materials)
     {

@@ -8,7 +8,8 @@ namespace Brakka.Desktop.Rendering;
 /// <summary>
 /// The one shader every mesh is drawn with: the sun and ambient light per pixel, up to
 /// <see cref="MaxLights"/> point and spot lights (headlights on the road), the material's glow,
-/// and linear distance fog. All positions and directions it is given are in raylib's axes.
+/// and linear distance fog. All positions and directions it is given are in raylib's axes. The
+/// sun, fog and eye are set once a view, the point and spot lights for each draw.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -86,9 +87,9 @@ internal sealed class LitShader : IDisposable
     /// <summary>
     /// The light counts a variant is compiled for. The software renderer runs a loop over a
     /// uniform count slowly even when the count is 0 (it cost 3 ms on a half-screen plane), so
-    /// each variant loops a fixed number of times and a view uses the smallest that fits.
+    /// each variant loops a fixed number of times and a draw uses the smallest that fits.
     /// </summary>
-    private static readonly int[] VariantLightCounts = { 0, 1, 2, 4, MaxLights };
+    private static readonly int[] VariantLightCounts = { 0, 1, 2, 3, 4, 5, 6, MaxLights };
 
     private readonly Variant[] variants;
     private readonly Vector3[] lightPositions = new Vector3[MaxLights];
@@ -104,14 +105,33 @@ internal sealed class LitShader : IDisposable
         current = variants[0];
     }
 
-    /// <summary>The program of the current view (it changes with the number of lights the view has).</summary>
+    /// <summary>The program the last <see cref="UseLights"/> chose (it changes with the number of lights a draw has).</summary>
     public Shader Shader => current.Shader;
 
+    /// <summary>Starts a view: gives every variant the sun, ambient, fog and eye position (raylib's axes).</summary>
+    public void SetView(Vector3 eye, Vector3 sunTravel, Vector3 sunLight, Vector3 ambientLight, Vector3 fog, Vector2 fogStartEnd)
+    {
+        foreach (Variant variant in variants)
+        {
+            Shader shader = variant.Shader;
+            Raylib.SetShaderValue(shader, variant.ViewPosition, eye, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, variant.SunDirection, Vector3.Normalize(sunTravel), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, variant.SunColour, sunLight, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, variant.Ambient, ambientLight, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, variant.FogColour, fog, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, variant.FogRange, fogStartEnd, ShaderUniformDataType.Vec2);
+            // The view's lights are new, so whatever a variant holds is stale.
+            variant.LightsKey = null;
+        }
+        current = variants[0];
+    }
+
     /// <summary>
-    /// Starts a view: picks the variant for its point and spot lights (raylib's axes; only the
-    /// first <see cref="MaxLights"/> count) and gives it the sun, ambient, fog and eye position.
+    /// Picks the smallest variant that holds a draw's point and spot lights (raylib's axes; only
+    /// the first <see cref="MaxLights"/> count) and gives it them, unless it already holds the
+    /// lights with this <paramref name="key"/> from an earlier draw of the view.
     /// </summary>
-    public void SetView(ReadOnlySpan<LightData> lights, Vector3 eye, Vector3 sunTravel, Vector3 sunLight, Vector3 ambientLight, Vector3 fog, Vector2 fogStartEnd)
+    public void UseLights(ReadOnlySpan<LightData> lights, ulong key)
     {
         int count = Math.Min(lights.Length, MaxLights);
         current = variants[^1];
@@ -121,16 +141,10 @@ internal sealed class LitShader : IDisposable
             current = variant;
             break;
         }
-        Shader shader = current.Shader;
-        Raylib.SetShaderValue(shader, current.ViewPosition, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, current.SunDirection, Vector3.Normalize(sunTravel), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, current.SunColour, sunLight, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, current.Ambient, ambientLight, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, current.FogColour, fog, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, current.FogRange, fogStartEnd, ShaderUniformDataType.Vec2);
-        if (current.LightCount == 0) return;
+        if (current.LightCount == 0 || current.LightsKey == key) return;
+        current.LightsKey = key;
 
-        // Slots beyond the view's lights stay dark: zero colour.
+        // Slots beyond the draw's lights stay dark: zero colour.
         Array.Clear(lightColours);
         for (int i = 0; i < count; i++)
         {
@@ -139,6 +153,7 @@ internal sealed class LitShader : IDisposable
             lightDirections[i] = lights[i].Direction;
             lightShapes[i] = new Vector2(MathF.Max(lights[i].Range, 0.001f), lights[i].SpotCosine);
         }
+        Shader shader = current.Shader;
         int slots = current.LightCount;
         Raylib.SetShaderValueV(shader, current.LightPosition, lightPositions.AsSpan(0, slots), ShaderUniformDataType.Vec3, slots);
         Raylib.SetShaderValueV(shader, current.LightColour, lightColours.AsSpan(0, slots), ShaderUniformDataType.Vec3, slots);
@@ -189,6 +204,9 @@ internal sealed class LitShader : IDisposable
         public int LightColour { get; }
         public int LightDirection { get; }
         public int LightShape { get; }
+
+        /// <summary>Which of the view's lights the variant's light uniforms hold; null when it holds none of this view's.</summary>
+        public ulong? LightsKey { get; set; }
 
         private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
     }

@@ -36,8 +36,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Mesh skyDome = Primitives.Sphere(1f, 24, 12);
     private readonly SceneEnvironment defaultEnvironment = new();
     private readonly List<Camera> cameraOrder = new();
-    private readonly LitShader.LightData[] viewLights = new LitShader.LightData[LitShader.MaxLights];
-    private readonly float[] viewLightScores = new float[LitShader.MaxLights];
+    private readonly LightPicker lights = new();
     private readonly Texture2D whiteTexture;
     private readonly Texture2D particleSprite;
     private RlMaterial litMaterial;
@@ -228,41 +227,16 @@ public sealed class SceneRenderer : IDisposable
         Vector3 sunLight = sun != null ? RaylibSpace.Rgb(sun.Colour) * sun.intensity : RaylibSpace.Rgb(environment.SunColour) * environment.SunIntensity;
         Vector2 fog = environment.Fog ? new Vector2(environment.FogStart, environment.FogEnd) : new Vector2(1e9f, 2e9f);
         if (sunTravel.LengthSquared() < 1e-8f) sunTravel = -Vector3.UnitY;
-        lit.SetView(viewLights.AsSpan(0, PickLights(world, camera.Transform.Position, frustum)), RaylibSpace.Point(camera.Transform.Position),
-            RaylibSpace.Point(sunTravel), sunLight, RaylibSpace.Rgb(environment.AmbientColour), RaylibSpace.Rgb(environment.FogColour), fog);
-        litMaterial.Shader = lit.Shader;
+        lights.StartView(world.Lights, camera.Transform.Position, frustum);
+        lit.SetView(RaylibSpace.Point(camera.Transform.Position), RaylibSpace.Point(sunTravel), sunLight, RaylibSpace.Rgb(environment.AmbientColour),
+            RaylibSpace.Rgb(environment.FogColour), fog);
     }
 
-    /// <summary>
-    /// Keeps the point and spot lights whose reach comes closest to the eye, nearest first, leaving
-    /// out those whose reach is wholly out of view: each one costs time at every pixel drawn.
-    /// </summary>
-    private int PickLights(RenderWorld world, Vector3 eye, in Frustum frustum)
+    /// <summary>Lights the next draws (of one renderer or batch) by the view's lights that reach their world bounds.</summary>
+    private void LightFor(Bounds bounds)
     {
-        int count = 0;
-        IReadOnlyList<Light> lights = world.Lights;
-        for (int i = 0; i < lights.Count; i++)
-        {
-            Light light = lights[i];
-            if (light.Type == LightType.Directional || light.intensity <= 0f || light.Range <= 0f) continue;
-            Vector3 position = light.Transform.Position;
-            if (!frustum.Intersects(Bounds.FromCenterAndSize(position, new Vector3(2f * light.Range)))) continue;
-            float score = Vector3.Distance(position, eye) - light.Range;
-            if (count == viewLights.Length && score >= viewLightScores[count - 1]) continue;
-            int at = Math.Min(count, viewLights.Length - 1);
-            while (at > 0 && viewLightScores[at - 1] > score)
-            {
-                viewLightScores[at] = viewLightScores[at - 1];
-                viewLights[at] = viewLights[at - 1];
-                at--;
-            }
-            viewLightScores[at] = score;
-            float spotCosine = light.Type == LightType.Spot ? MathF.Cos(Math.Clamp(light.SpotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f) : -2f;
-            viewLights[at] = new LitShader.LightData(RaylibSpace.Point(position), RaylibSpace.Rgb(light.Colour) * light.intensity,
-                RaylibSpace.Point(light.Direction), light.Range, spotCosine);
-            if (count < viewLights.Length) count++;
-        }
-        return count;
+        lit.UseLights(lights.For(bounds, out ulong key), key);
+        litMaterial.Shader = lit.Shader;
     }
 
     private void DrawMeshes(RenderWorld world, Camera camera, in Frustum frustum, bool transparent)
@@ -272,6 +246,7 @@ public sealed class SceneRenderer : IDisposable
         {
             StaticBatch batch = batches[i];
             if (batch.Material.IsTransparent != transparent || !camera.Draws(batch.RenderLayers) || !frustum.Intersects(batch.Mesh.Bounds)) continue;
+            LightFor(batch.Mesh.Bounds);
             DrawPart(meshes.Get(batch.Mesh)[0], batch.Material, RaylibSpace.World);
         }
 
@@ -282,7 +257,9 @@ public sealed class SceneRenderer : IDisposable
             Mesh? mesh = renderer.Mesh;
             if (renderer.Static || mesh == null || !camera.Draws(renderer.RenderLayers)) continue;
             Matrix4x4 world4 = TransformMatrix.LocalToWorld(renderer.Transform);
-            if (!frustum.Intersects(mesh.Bounds.Transformed(world4))) continue;
+            Bounds bounds = mesh.Bounds.Transformed(world4);
+            if (!frustum.Intersects(bounds)) continue;
+            LightFor(bounds);
             RlMesh[] parts = meshes.Get(mesh);
             Matrix4x4 model = RaylibSpace.Model(world4);
             for (int p = 0; p < parts.Length; p++)

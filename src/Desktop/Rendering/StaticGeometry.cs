@@ -15,6 +15,12 @@ internal sealed class StaticGeometry
     /// </summary>
     public const float CellSize = 128f;
 
+    /// <summary>
+    /// A cell holding fewer vertices than this (bits of backdrop far from the road) is merged over a
+    /// coarser square: below it a draw's own cost outweighs the triangles it could leave out.
+    /// </summary>
+    public const int SparseCellVertices = 128;
+
     private readonly GpuMeshes meshes;
     private List<StaticBatch> batches = new();
     private RenderWorld? builtFor;
@@ -29,7 +35,7 @@ internal sealed class StaticGeometry
     {
         if (builtFor == world && builtVersion == world.StaticVersion) return;
         foreach (StaticBatch batch in batches) meshes.Release(batch.Mesh);
-        batches = StaticBatcher.Build(world.Renderers, CellSize);
+        batches = StaticBatcher.Build(world.Renderers, CellSize, SparseCellVertices);
         // Uploaded now, while the scene is still starting, rather than the first time each comes into view mid-race.
         foreach (StaticBatch batch in batches) meshes.Pin(batch.Mesh);
         builtFor = world;

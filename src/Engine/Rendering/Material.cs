@@ -31,7 +31,15 @@ public sealed class Material
 
     public bool IsTransparent => Colour.A < 1f;
 
-    /// <summary>A copy with the same settings, for giving one object its own colour.</summary>
+    /// <summary>
+    /// Says the material's colour, texture and glow stay as they are once the scene is built (track
+    /// surfaces, scenery). Static batching then bakes its colour into the vertices and merges it
+    /// with every other such material that shares its texture and glow, so a square of track costs
+    /// one draw instead of one per material. Leave it off for anything that gets recoloured.
+    /// </summary>
+    public bool FixedLook { get; init; }
+
+    /// <summary>A copy with the same settings, for giving one object its own colour (so not marked <see cref="FixedLook"/>).</summary>
     public Material Clone() => new(Colour, Name)
     {
         Texture = Texture,

@@ -71,6 +71,52 @@ public class SceneRendererPictureTests
         Assert.InRange(x, 600f, 680f);
     }
 
+    [WindowFact]
+    public void Each_shape_is_lit_by_the_lamps_that_reach_it_even_when_the_view_holds_more_lamps_than_one_draw_can()
+    {
+        WindowFactAttribute.AssertDisplay();
+        const int boxes = 10;
+        ScreenCapture shot = Photograph(() =>
+        {
+            // No sun and no ambient light (the last environment is the scene's): only the lamps light the boxes.
+            var dark = new SceneObject("dark").AddComponent<SceneEnvironment>();
+            dark.Fog = false;
+            dark.SunIntensity = 0f;
+            dark.AmbientColour = Colour.Black;
+            Camera camera = AddCamera(ViewportRect.Full);
+            camera.Clear = CameraClear.SolidColour;
+            camera.BackgroundColour = Colour.Black;
+            for (int i = 0; i < boxes; i++)
+            {
+                float x = 2f * i - (boxes - 1);
+                var box = new SceneObject("box");
+                box.Transform.Position = new Vector3(x, 0f, 14f);
+                box.Transform.LocalScale = new Vector3(0.8f);
+                MeshRenderer renderer = box.AddComponent<MeshRenderer>();
+                renderer.Mesh = Primitives.Cube();
+                renderer.Material = new Material(Colour.White);
+                // A red lamp just in front of each box, reaching its own box and none of the others.
+                var lamp = new SceneObject("lamp");
+                lamp.Transform.Position = new Vector3(x, 0f, 13.2f);
+                Light light = lamp.AddComponent<Light>();
+                light.Colour = Red;
+                light.Range = 1f;
+                light.intensity = 3f;
+            }
+        });
+
+        int litRuns = 0;
+        bool inRun = false;
+        for (int column = 0; column < shot.Width; column++)
+        {
+            Colour32 c = shot[column, shot.Height / 2];
+            bool lit = c.R > 60 && c.G < 40;
+            if (lit && !inRun) litRuns++;
+            inRun = lit;
+        }
+        Assert.Equal(boxes, litRuns);
+    }
+
     private static ScreenCapture Photograph(Action build)
     {
         var scenes = new SceneTable();

@@ -97,6 +97,50 @@ public sealed class StaticBatchingTests
     }
 
     [Fact]
+    public void Fixed_looks_sharing_texture_and_glow_merge_into_one_batch_with_their_colours_in_the_vertices()
+    {
+        using var host = Hosts.WithFrame(0.02);
+        var road = new Material(new Colour(0.2f, 0.2f, 0.2f), "road") { FixedLook = true };
+        var kerb = new Material(Colour.Red, "kerb") { FixedLook = true };
+        var window = new Material(Colour.Blue, "window") { FixedLook = true, EmissionColour = Colour.White, EmissionIntensity = 0.8f };
+        var paint = new Material(Colour.Green, "paint");
+        Piece(Primitives.Cube(), road, Vector3.Zero);
+        Piece(Primitives.Cube(), kerb, new Vector3(3f, 0f, 0f));
+        Piece(Primitives.Cube(), window, new Vector3(6f, 0f, 0f));
+        Piece(Primitives.Cube(), paint, new Vector3(9f, 0f, 0f));
+
+        List<StaticBatch> batches = StaticBatcher.Build(RenderWorld.Of(host.Runtime).Renderers);
+
+        Assert.Equal(3, batches.Count);
+        StaticBatch plain = batches[0], glowing = batches[1];
+        Assert.Equal(Colour.White, plain.Material.Colour);
+        Assert.Equal(0f, plain.Material.EmissionIntensity);
+        Assert.Equal([road.Colour.ToColour32(), kerb.Colour.ToColour32()], plain.Mesh.Colours.ToArray().Distinct());
+        Assert.Equal(0.8f, glowing.Material.EmissionIntensity);
+        Assert.Equal([window.Colour.ToColour32()], glowing.Mesh.Colours.ToArray().Distinct());
+        // A material that may be recoloured keeps its own batch and its colour on the material.
+        Assert.Same(paint, batches[2].Material);
+        Assert.False(batches[2].Mesh.HasColours);
+    }
+
+    [Theory]
+    [InlineData(0, 4)]        // every cell apart
+    [InlineData(100, 2)]      // the three lone posts far out share one coarse square; the dense cell stays alone
+    public void Sparse_cells_merge_over_a_coarser_square_while_dense_ones_keep_their_own(int sparseCellVertices, int expectedBatches)
+    {
+        using var host = Hosts.WithFrame(0.02);
+        var grey = new Material(Colour.White, "grey");
+        for (int i = 0; i < 10; i++) Piece(Primitives.Cube(), grey, new Vector3(i * 5f, 0f, 5f));
+        for (int k = 1; k <= 3; k++) Piece(Primitives.Cube(), grey, new Vector3(k * 100f + 10f, 0f, 5f));
+
+        List<StaticBatch> batches = StaticBatcher.Build(RenderWorld.Of(host.Runtime).Renderers, 100f, sparseCellVertices);
+
+        Assert.Equal(expectedBatches, batches.Count);
+        Assert.Equal(13 * 24, batches.Sum(b => b.Mesh.VertexCount));
+        Assert.Equal(10 * 24, batches[0].Mesh.VertexCount);
+    }
+
+    [Fact]
     public void A_batch_is_split_before_it_passes_what_16_bit_indices_can_address()
     {
         using var host = Hosts.WithFrame(0.02);

@@ -6,12 +6,13 @@ namespace Brakka.Content.Tracks.Scenery;
 /// The few materials all scenery shares. Props carry their colour in their vertices, so almost
 /// everything goes into <see cref="Matte"/> and a whole town is one draw; only things that glow
 /// need a material of their own, because the glow is the material's. Shared across tracks on
-/// purpose: nothing recolours them while a race runs.
+/// purpose: nothing recolours them while a race runs, so they are marked as fixed looks and the
+/// renderer merges them with the track's surfaces.
 /// </summary>
 public static class SceneryMaterials
 {
     /// <summary>Plain lit surfaces in their vertex colours: walls, roofs, trees, hills, water.</summary>
-    public static readonly Material Matte = new(Colour.White, "Scenery");
+    public static readonly Material Matte = new(Colour.White, "Scenery") { FixedLook = true };
 
     /// <summary>Lit windows of a town at dusk or at night, warm and a little brighter than the lamps.</summary>
     public static readonly Material LitWindows = Glow(new Colour(1f, 0.82f, 0.5f), 0.8f, "Lit windows");
@@ -41,5 +42,6 @@ public static class SceneryMaterials
     {
         EmissionColour = colour,
         EmissionIntensity = intensity,
+        FixedLook = true,
     };
 }
