@@ -11,9 +11,9 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Brakka.Desktop.Rendering;
 
 /// <summary>
-/// Draws what the running game's scene describes. Each frame: cameras that render into textures
-/// first (the mirror, the map), then the screen cameras in depth order, each into its own part of
-/// the window. A view is the merged static geometry and the visible dynamic meshes on the render
+/// Draws what the running game's scene describes. Each frame: the screen cameras in depth order,
+/// each into its own part of the window, then the cameras that render into textures (the mirror,
+/// the map), which only widgets show. A view is the merged static geometry and the visible dynamic meshes on the render
 /// layers the camera draws, the sky in whatever they left uncovered, the trails as ribbons on the
 /// ground, the see-through meshes, and the particles as sprites facing the camera. A screen camera with an enabled post-processing
 /// profile draws into an off-screen picture first and reaches the window through the effects
@@ -73,12 +73,30 @@ public sealed class SceneRenderer : IDisposable
         RenderWorld world = RenderWorld.Of(runtime);
         statics.Refresh(world);
         world.CollectCamerasInDrawOrder(cameraOrder);
+        // The screen views are sent first and the pictures for textures after them: the software
+        // renderer rasterises a finished view on its worker threads while this thread goes on to
+        // send the mirror and the map, instead of the two waiting on each other in turn. Only
+        // widgets show those pictures, and they are drawn after all of this. The last screen
+        // view's effects read its whole picture, so they wait until the textures are sent too.
+        Camera? lastScreen = cameraOrder.Count > 0 && cameraOrder[^1].TargetTexture == null ? cameraOrder[^1] : null;
+        PostProcessProfile? lastEffects = null;
+        foreach (Camera camera in cameraOrder)
+        {
+            if (camera.TargetTexture != null) continue;
+            if (camera.PostProcess is not { enabled: true } profile)
+            {
+                DrawView(world, camera, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                continue;
+            }
+            DrawForEffects(world, camera);
+            if (camera == lastScreen) lastEffects = profile;
+            else PresentEffects(camera, profile);
+        }
         foreach (Camera camera in cameraOrder)
         {
             if (camera.TargetTexture != null) RenderIntoTexture(world, camera, camera.TargetTexture);
-            else if (camera.PostProcess is { enabled: true } profile) RenderThroughEffects(world, camera, profile);
-            else DrawView(world, camera, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
+        if (lastScreen != null && lastEffects != null) PresentEffects(lastScreen, lastEffects);
     }
 
     public void Dispose()
@@ -105,12 +123,18 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    private void RenderThroughEffects(RenderWorld world, Camera camera, PostProcessProfile profile)
+    /// <summary>A screen camera's view into the effects' off-screen picture, for <see cref="PresentEffects"/> to put on the window.</summary>
+    private void DrawForEffects(RenderWorld world, Camera camera)
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         Raylib.BeginTextureMode(post.Target(width, height));
         DrawView(world, camera, width, height);
         Raylib.EndTextureMode();
+    }
+
+    private void PresentEffects(Camera camera, PostProcessProfile profile)
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         (int x, int y, int w, int h) = PixelRect(camera, width, height);
         if (w > 0 && h > 0) DrawCalls += post.Present(profile, x, y, w, h);
         counts.AddEffectsPass();

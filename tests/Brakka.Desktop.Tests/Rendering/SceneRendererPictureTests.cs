@@ -5,6 +5,7 @@ using Brakka.Engine.Core;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.Scenes;
 using Brakka.Engine.Storage;
+using Brakka.Engine.UI;
 
 namespace Brakka.Desktop.Tests.Rendering;
 
@@ -115,6 +116,37 @@ public class SceneRendererPictureTests
             inRun = lit;
         }
         Assert.Equal(boxes, litRuns);
+    }
+
+    [WindowFact]
+    public void A_picture_drawn_into_a_texture_shows_in_its_widget_over_a_screen_view_sent_through_effects()
+    {
+        WindowFactAttribute.AssertDisplay();
+        ScreenCapture shot = Photograph(() =>
+        {
+            // The screen view sees a green box ahead; the second camera, far off, a red one.
+            var effects = new PostProcessProfile();
+            effects.Bloom.Enabled = false;
+            effects.Vignette.Enabled = false;
+            effects.ColourGrading.Enabled = false;
+            AddCamera(ViewportRect.Full).PostProcess = effects;
+            AddShape(Primitives.Cube(), Green, new Vector3(0f, 0f, 6f));
+            var away = new SceneObject("away");
+            away.Transform.Position = new Vector3(100f, 0f, 0f);
+            Camera picture = away.AddComponent<Camera>();
+            picture.TargetTexture = new RenderTexture(64, 64);
+            AddShape(Primitives.Cube(), Red, new Vector3(100f, 0f, 3f));
+            RectTransform canvas = RectTransform.CreateObject("canvas", null);
+            canvas.SceneObject.AddComponent<Canvas>();
+            RawImage widget = RectTransform.CreateObject("picture", canvas).Place(Vector2.Zero, new Vector2(20f, 500f), new Vector2(200f, 200f)).SceneObject.AddComponent<RawImage>();
+            widget.texture = picture.TargetTexture;
+        });
+
+        // The widget covers window pixels 20..220 from the top left; the screen view's box sits in the middle.
+        Assert.True(IsRed(shot[120, 120]), "The texture's picture is not in its widget.");
+        (float x, float y) = Centre(shot, IsGreen);
+        Assert.InRange(x, 600f, 680f);
+        Assert.InRange(y, 320f, 400f);
     }
 
     private static ScreenCapture Photograph(Action build)
