@@ -79,42 +79,26 @@ public static class RaceLogicBuilder
         return logic;
     }
 
+    /// <summary>The rules of a mode that works its laps out when the race starts, told whether the track is a loop.</summary>
+    private static T AddLapRace<T>(RaceSceneSpec spec, SceneObject logicObject) where T : GameLogic, new()
+    {
+        T logic = logicObject.AddComponent<T>();
+        logic.is_track_disconnected = spec.IsTrackDisconnected;
+        return logic;
+    }
+
     private static GameLogic AddLogic(RaceSceneSpec spec, SceneObject logicObject)
     {
         switch (spec.GameStyle)
         {
-            case GAME_STYLE.solo:
-                SoloRaceGameLogic solo = logicObject.AddComponent<SoloRaceGameLogic>();
-                solo.is_track_disconnected = spec.IsTrackDisconnected;
-                return solo;
-            case GAME_STYLE.time:
-                TimeRaceGameLogic time = logicObject.AddComponent<TimeRaceGameLogic>();
-                time.is_track_disconnected = spec.IsTrackDisconnected;
-                return time;
-            case GAME_STYLE.onelap:
-                OneLapRaceGameLogic oneLap = logicObject.AddComponent<OneLapRaceGameLogic>();
-                oneLap.is_track_disconnected = spec.IsTrackDisconnected;
-                return oneLap;
-            case GAME_STYLE.legends:
-                LegendsRaceGameLogic legends = logicObject.AddComponent<LegendsRaceGameLogic>();
-                legends.is_track_disconnected = spec.IsTrackDisconnected;
-                return legends;
-            case GAME_STYLE._1vs1:
-                _1vs1RaceGameLogic oneOnOne = logicObject.AddComponent<_1vs1RaceGameLogic>();
-                oneOnOne.is_track_disconnected = spec.IsTrackDisconnected;
-                return oneOnOne;
-            case GAME_STYLE.elimination:
-                EliminationGameLogic elimination = logicObject.AddComponent<EliminationGameLogic>();
-                elimination.is_track_disconnected = spec.IsTrackDisconnected;
-                return elimination;
-            case GAME_STYLE.nitro:
-                NitroRaceGameLogic nitro = logicObject.AddComponent<NitroRaceGameLogic>();
-                nitro.is_track_disconnected = spec.IsTrackDisconnected;
-                return nitro;
-            case GAME_STYLE.popo:
-                PopoRaceGameLogic chase = logicObject.AddComponent<PopoRaceGameLogic>();
-                chase.is_track_disconnected = spec.IsTrackDisconnected;
-                return chase;
+            case GAME_STYLE.solo: return AddLapRace<SoloRaceGameLogic>(spec, logicObject);
+            case GAME_STYLE.time: return AddLapRace<TimeRaceGameLogic>(spec, logicObject);
+            case GAME_STYLE.onelap: return AddLapRace<OneLapRaceGameLogic>(spec, logicObject);
+            case GAME_STYLE.legends: return AddLapRace<LegendsRaceGameLogic>(spec, logicObject);
+            case GAME_STYLE._1vs1: return AddLapRace<_1vs1RaceGameLogic>(spec, logicObject);
+            case GAME_STYLE.elimination: return AddLapRace<EliminationGameLogic>(spec, logicObject);
+            case GAME_STYLE.nitro: return AddLapRace<NitroRaceGameLogic>(spec, logicObject);
+            case GAME_STYLE.popo: return AddLapRace<PopoRaceGameLogic>(spec, logicObject);
             case GAME_STYLE.drag: return logicObject.AddComponent<DragRaceGameLogic>();
             case GAME_STYLE.popo_officer: return logicObject.AddComponent<PopoOfficerGameLogic>();
             case GAME_STYLE.amateur: return logicObject.AddComponent<TutorialGameLogic>();

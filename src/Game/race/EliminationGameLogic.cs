@@ -36,7 +36,6 @@ public sealed class EliminationGameLogic : AIBasicRaceGameLogic
     public float lower_torque_range_max = 550f;
     public float upper_torque_range_min = 800f;
     public float upper_torque_range_max = 850f;
-    public bool is_track_disconnected;
 
     // Taken off, by racer id (0 the player, i + 1 opponent i).
     private bool[] out_of_race = [];

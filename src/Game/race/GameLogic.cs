@@ -59,6 +59,12 @@ public abstract class GameLogic : Behaviour
     public PlayerGameRecord? player_record;
     public Label? display_number_of_laps;
     public int number_of_laps;
+
+    /// <summary>
+    /// The track is not a closed loop (a point-to-point run), so a race that works its laps out
+    /// from its level runs it once; set by the scene for the modes that do.
+    /// </summary>
+    public bool is_track_disconnected;
     public float calculate_player_finish_time;
     public float calculate_player_skid_time;
     public float calculate_player_air_time;

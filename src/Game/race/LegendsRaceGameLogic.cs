@@ -9,8 +9,6 @@ namespace Brakka;
 /// </summary>
 public sealed class LegendsRaceGameLogic : AIBasicRaceGameLogic
 {
-    public bool is_track_disconnected;
-
     private static readonly OpponentTuning.Bands TopSpeed = new(320, 350, 450, 480);
     private static readonly OpponentTuning.Bands Torque = new(720, 850, 950, 1080);
 

@@ -7,7 +7,6 @@ namespace Brakka;
 /// </summary>
 public sealed class NitroRaceGameLogic : PointScoreGameLogic
 {
-    public bool is_track_disconnected;
     public float _points;
     public int _point_addition;
     public int _point_reduction;

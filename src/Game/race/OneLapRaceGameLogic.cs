@@ -8,8 +8,6 @@ namespace Brakka;
 /// </summary>
 public sealed class OneLapRaceGameLogic : AIBasicRaceGameLogic
 {
-    public bool is_track_disconnected;
-
     private static readonly OpponentTuning.Bands TopSpeed = new(180, 200, 360, 380);
     private static readonly OpponentTuning.Bands Torque = new(620, 650, 840, 860);
 

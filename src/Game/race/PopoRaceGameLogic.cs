@@ -31,8 +31,6 @@ public sealed class PopoRaceGameLogic : AvoidGameLogic
     /// </summary>
     public const float TurningUnit = 1f;
 
-    public bool is_track_disconnected;
-
     private NavAgent[] police_agents = [];
     private int level;
 

@@ -6,7 +6,6 @@ namespace Brakka;
 /// </summary>
 public sealed class SoloRaceGameLogic : AvoidGameLogic
 {
-    public bool is_track_disconnected;
     public float _play_time;
 
     /// <summary>The laps and the limit come first: the race's own start reads them.</summary>

@@ -8,8 +8,6 @@ namespace Brakka;
 /// </summary>
 public sealed class _1vs1RaceGameLogic : AIBasicRaceGameLogic
 {
-    public bool is_track_disconnected;
-
     /// <summary>The opponent this race tunes: the first car tagged "AICar".</summary>
     public SceneObject? opponent_car;
 
