@@ -7,55 +7,53 @@ namespace Brakka.Desktop.Rendering;
 
 /// <summary>
 /// The graphics-card copies of the game's textures. A picture is uploaded the first time it is
-/// drawn and again whenever its version moves on; a render texture gets its colour and depth
-/// target the first time a camera or widget asks for it. Everything here lives on the window
-/// thread, between the window opening and closing.
+/// drawn and again whenever its version moves on; a render texture is a part of the one
+/// off-screen picture all of them share (<see cref="Targets"/>), kept from the first time a
+/// camera or widget asks for it. Everything here lives on the window thread, between the window
+/// opening and closing.
 /// </summary>
 public sealed class GpuTextures : IDisposable
 {
     private readonly Dictionary<Picture, UploadedPicture> pictures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<EngineRenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The off-screen picture every render texture is a part of (and the effects' glow too).</summary>
+    internal TargetAtlas Targets { get; } = new();
 
     /// <summary>
-    /// The texture to draw for a picture or a render texture. A render texture's colour target is
-    /// stored bottom row first, as OpenGL renders it: draw it with a negative source height (see
-    /// <see cref="IsStoredUpsideDown"/>).
+    /// The texture to draw for a picture or a render texture. A render texture is only a part of
+    /// the texture given (see <see cref="PartOf"/>), stored bottom row first as OpenGL renders it
+    /// (see <see cref="IsStoredUpsideDown"/>), so only widgets, which map their texture
+    /// coordinates onto that part, show one.
     /// </summary>
     public Texture2D Get(EngineTexture texture) => texture switch
     {
         Picture picture => Get(picture),
-        EngineRenderTexture target => GetTarget(target).Texture,
+        EngineRenderTexture target => PictureFor(target).Texture,
         _ => throw new ArgumentException($"No upload path for a {texture.GetType().Name}.", nameof(texture)),
     };
 
     /// <summary>True for textures a camera renders into, whose rows come out bottom to top.</summary>
     public static bool IsStoredUpsideDown(EngineTexture texture) => texture is EngineRenderTexture;
 
-    /// <summary>The frame buffer a camera with this target texture draws into.</summary>
-    public RenderTexture2D GetTarget(EngineRenderTexture texture)
+    /// <summary>Where a render texture lies in the shared picture, in that picture's pixels.</summary>
+    internal TargetAtlas.Part PartOf(EngineRenderTexture target)
     {
-        if (targets.TryGetValue(texture, out RenderTexture2D target)) return target;
-        target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        targets.Add(texture, target);
-        return target;
+        Targets.Reserve(target, target.Width, target.Height);
+        return Targets.PartOf(target);
     }
 
-    /// <summary>Frees the card's copy of a texture the game no longer shows; it is uploaded again if it comes back.</summary>
-    public void Release(EngineTexture texture)
+    /// <summary>The shared picture, with a part kept for <paramref name="target"/>.</summary>
+    public RenderTexture2D PictureFor(EngineRenderTexture target)
     {
-        if (texture is Picture picture && pictures.Remove(picture, out UploadedPicture uploaded))
-            Raylib.UnloadTexture(uploaded.Texture);
-        else if (texture is EngineRenderTexture renderTexture && targets.Remove(renderTexture, out RenderTexture2D target))
-            Raylib.UnloadRenderTexture(target);
+        Targets.Reserve(target, target.Width, target.Height);
+        return Targets.Picture;
     }
 
     public void Dispose()
     {
         foreach (UploadedPicture uploaded in pictures.Values) Raylib.UnloadTexture(uploaded.Texture);
-        foreach (RenderTexture2D target in targets.Values) Raylib.UnloadRenderTexture(target);
         pictures.Clear();
-        targets.Clear();
+        Targets.Dispose();
     }
 
     private Texture2D Get(Picture picture)

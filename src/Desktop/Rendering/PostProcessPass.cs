@@ -7,43 +7,42 @@ namespace Brakka.Desktop.Rendering;
 /// <summary>
 /// Post-processing for a screen camera: the camera draws into a window-sized off-screen picture,
 /// then one full-screen shader puts it on the window with colour grading, vignette and bloom.
-/// Bloom is worked out at a quarter of the size: the bright parts are picked out into a small
-/// picture, blurred there, and the full-size pass reads the blurred glow once per pixel
-/// (stretched back by the texture filter). On the software renderer each texture read per window
-/// pixel costs real time: five reads per pixel for the blur cost 2.5 ms a frame, the small
-/// pictures cost a fraction of that.
+/// Bloom is worked out at a quarter of the size, in one pass into a part of the shared small
+/// picture (<see cref="TargetAtlas"/>): each glow pixel blurs the bright parts around it, and the
+/// full-size pass reads the glow once per pixel (stretched back by the texture filter). On the
+/// software renderer each texture read per window pixel costs real time (five reads per pixel for
+/// a blur cost 2.5 ms a frame), and so does each picture drawn into: a bright-pass picture and a
+/// blurred one of their own, with the mirror and the map in theirs, cost a millisecond a frame
+/// more than the glow, the mirror and the map as parts of one.
 /// </summary>
 internal sealed class PostProcessPass : IDisposable
 {
     private const int BloomDivisor = 4;
 
-    private const string BrightFragment = """
+    // A glow pixel covers four by four picture pixels. What of them is brighter than the threshold
+    // is taken at its own place (counted twice) and at eight places on a ring the bloom's radius
+    // away; each place's brightness is the mean of its four by four pixels, read as four filtered
+    // reads at the corners between them, so a light a pixel wide glows steadily as it moves.
+    private const string GlowFragment = """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 texel;
+        uniform vec2 reach;
         uniform float threshold;
         out vec4 finalColor;
-        void main() {
-            vec3 sum = texture(texture0, fragTexCoord + vec2(-texel.x, -texel.y)).rgb
-                     + texture(texture0, fragTexCoord + vec2(texel.x, -texel.y)).rgb
-                     + texture(texture0, fragTexCoord + vec2(-texel.x, texel.y)).rgb
-                     + texture(texture0, fragTexCoord + vec2(texel.x, texel.y)).rgb;
-            finalColor = vec4(max(sum * 0.25 - threshold, 0.0), 1.0);
+        vec3 bright(vec2 at) {
+            vec3 sum = texture(texture0, at + vec2(-texel.x, -texel.y)).rgb
+                     + texture(texture0, at + vec2(texel.x, -texel.y)).rgb
+                     + texture(texture0, at + vec2(-texel.x, texel.y)).rgb
+                     + texture(texture0, at + vec2(texel.x, texel.y)).rgb;
+            return max(sum * 0.25 - threshold, 0.0);
         }
-        """;
-
-    private const string BlurFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        uniform vec2 reach;
-        out vec4 finalColor;
         void main() {
-            vec3 sum = texture(texture0, fragTexCoord).rgb * 2.0;
+            vec3 sum = bright(fragTexCoord) * 2.0;
             for (int i = 0; i < 8; i++) {
                 float angle = float(i) * 0.785398;
-                sum += texture(texture0, fragTexCoord + vec2(cos(angle), sin(angle)) * reach).rgb;
+                sum += bright(fragTexCoord + vec2(cos(angle), sin(angle)) * reach);
             }
             finalColor = vec4(sum * 0.1, 1.0);
         }
@@ -57,6 +56,7 @@ internal sealed class PostProcessPass : IDisposable
         uniform sampler2D texture0;
         uniform sampler2D bloomTexture;
         uniform float bloom;
+        uniform vec4 bloomPart;
         uniform vec3 grading;
         uniform vec3 filterColour;
         uniform vec3 vignette;
@@ -64,7 +64,7 @@ internal sealed class PostProcessPass : IDisposable
         void main() {
             vec3 colour = texture(texture0, fragTexCoord).rgb;
             #if BLOOM
-                colour += texture(bloomTexture, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y)).rgb * bloom;
+                colour += texture(bloomTexture, bloomPart.xy + fragTexCoord * bloomPart.zw).rgb * bloom;
             #endif
             #if GRADING
                 colour *= grading.x;
@@ -80,22 +80,31 @@ internal sealed class PostProcessPass : IDisposable
         }
         """;
 
-    private readonly Shader bright;
-    private readonly Shader blur;
-    private readonly int texel, threshold, blurReach;
+    /// <summary>The key of the glow's part of the shared small picture.</summary>
+    private static readonly object GlowPart = new();
+
+    private readonly TargetAtlas atlas;
+    private readonly Shader glowShader;
+    private readonly int texel, threshold, reach;
     private readonly Composite?[] composites = new Composite?[8];
     private RenderTexture2D scene;
-    private RenderTexture2D glow;
-    private RenderTexture2D blurred;
 
-    public PostProcessPass()
+    /// <param name="atlas">The shared small picture the glow is a part of.</param>
+    public PostProcessPass(TargetAtlas atlas)
     {
-        bright = Load(BrightFragment, "bloom bright-pass");
-        texel = Raylib.GetShaderLocation(bright, "texel");
-        threshold = Raylib.GetShaderLocation(bright, "threshold");
-        blur = Load(BlurFragment, "bloom blur");
-        blurReach = Raylib.GetShaderLocation(blur, "reach");
+        this.atlas = atlas;
+        glowShader = Load(GlowFragment, "bloom glow");
+        texel = Raylib.GetShaderLocation(glowShader, "texel");
+        threshold = Raylib.GetShaderLocation(glowShader, "threshold");
+        reach = Raylib.GetShaderLocation(glowShader, "reach");
     }
+
+    /// <summary>Whether the profile's effects include a glow, so that <see cref="DrawGlow"/> must run before <see cref="Present"/>.</summary>
+    public static bool Glows(PostProcessProfile profile) => profile.Bloom is { Enabled: true, Intensity: > 0f };
+
+    /// <summary>Keeps the glow's part of the shared picture, a quarter of the window's size each way.</summary>
+    public void ReserveGlow(int width, int height) =>
+        atlas.Reserve(GlowPart, Math.Max(width / BloomDivisor, 1), Math.Max(height / BloomDivisor, 1));
 
     /// <summary>The off-screen picture to draw the camera into, sized to the window (made again when the window changes size).</summary>
     public RenderTexture2D Target(int width, int height)
@@ -104,27 +113,20 @@ internal sealed class PostProcessPass : IDisposable
         Free();
         // Copied to the window pixel for pixel, so the cheapest filter is also the exact one.
         scene = Raylib.LoadRenderTexture(width, height);
-        glow = Raylib.LoadRenderTexture(Math.Max(width / BloomDivisor, 1), Math.Max(height / BloomDivisor, 1));
-        blurred = Raylib.LoadRenderTexture(glow.Texture.Width, glow.Texture.Height);
-        Raylib.SetTextureFilter(glow.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureFilter(blurred.Texture, TextureFilter.Bilinear);
         // Samples reaching past an edge must not wrap round and bring the sky down onto the road.
         Raylib.SetTextureWrap(scene.Texture, TextureWrap.Clamp);
-        Raylib.SetTextureWrap(glow.Texture, TextureWrap.Clamp);
-        Raylib.SetTextureWrap(blurred.Texture, TextureWrap.Clamp);
         return scene;
     }
 
     /// <summary>
     /// Puts the camera's rectangle (window pixels, origin bottom left) of the off-screen picture
-    /// on the window through the profile's effects. Returns the number of draws it took.
+    /// on the window through the profile's effects.
     /// </summary>
-    public int Present(PostProcessProfile profile, int x, int y, int w, int h)
+    public void Present(PostProcessProfile profile, int x, int y, int w, int h)
     {
         int width = scene.Texture.Width, height = scene.Texture.Height;
         BloomSettings bloomSettings = profile.Bloom;
-        bool blooming = bloomSettings.Enabled && bloomSettings.Intensity > 0f;
-        if (blooming) MakeGlow(bloomSettings);
+        bool blooming = Glows(profile);
 
         ColourGradingSettings g = profile.ColourGrading;
         VignetteSettings v = profile.Vignette;
@@ -132,8 +134,12 @@ internal sealed class PostProcessPass : IDisposable
         Raylib.BeginShaderMode(c.Shader);
         if (blooming)
         {
+            Texture2D shared = atlas.Picture.Texture;
+            TargetAtlas.Part part = atlas.PartOf(GlowPart);
             Raylib.SetShaderValue(c.Shader, c.Bloom, bloomSettings.Intensity, ShaderUniformDataType.Float);
-            Raylib.SetShaderValueTexture(c.Shader, c.BloomTexture, blurred.Texture);
+            Raylib.SetShaderValue(c.Shader, c.BloomPart, new Vector4(part.X / (float)shared.Width, part.Y / (float)shared.Height,
+                part.Width / (float)shared.Width, part.Height / (float)shared.Height), ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValueTexture(c.Shader, c.BloomTexture, shared);
         }
         Raylib.SetShaderValue(c.Shader, c.Grading, new Vector3(MathF.Pow(2f, g.Exposure), g.Contrast, g.Saturation), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(c.Shader, c.FilterColour, RaylibSpace.Rgb(g.Filter), ShaderUniformDataType.Vec3);
@@ -143,14 +149,12 @@ internal sealed class PostProcessPass : IDisposable
         Raylib.DrawTexturePro(scene.Texture, new Rectangle(x, y, w, -h),
             new Rectangle(x * toScreenX, (height - y - h) * toScreenY, w * toScreenX, h * toScreenY), Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
-        return blooming ? 3 : 1;
     }
 
     public void Dispose()
     {
         Free();
-        Raylib.UnloadShader(bright);
-        Raylib.UnloadShader(blur);
+        Raylib.UnloadShader(glowShader);
         foreach (Composite? c in composites)
         {
             if (c != null) Raylib.UnloadShader(c.Shader);
@@ -158,39 +162,31 @@ internal sealed class PostProcessPass : IDisposable
     }
 
     /// <summary>
-    /// Shrinks the picture into the small glow target keeping only what is brighter than the
-    /// threshold, then blurs that into the second small target by the bloom's radius.
+    /// Draws the glow of the last picture drawn into <see cref="Target"/> into its part of the
+    /// shared small picture, which must be the picture being drawn into (between BeginTextureMode
+    /// and EndTextureMode of <see cref="TargetAtlas.Picture"/>).
     /// </summary>
-    private void MakeGlow(BloomSettings settings)
+    public void DrawGlow(BloomSettings settings)
     {
-        Raylib.BeginTextureMode(glow);
-        Raylib.BeginShaderMode(bright);
-        Raylib.SetShaderValue(bright, texel, new Vector2(1f / scene.Texture.Width, 1f / scene.Texture.Height), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(bright, threshold, settings.Threshold, ShaderUniformDataType.Float);
-        Raylib.DrawTexturePro(scene.Texture, new Rectangle(0, 0, scene.Texture.Width, scene.Texture.Height),
-            new Rectangle(0, 0, glow.Texture.Width, glow.Texture.Height), Vector2.Zero, 0f, Color.White);
+        TargetAtlas.Part part = atlas.PartOf(GlowPart);
+        int atlasHeight = atlas.Picture.Texture.Height;
+        Raylib.BeginShaderMode(glowShader);
+        Raylib.SetShaderValue(glowShader, texel, new Vector2(1f / scene.Texture.Width, 1f / scene.Texture.Height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(glowShader, threshold, settings.Threshold, ShaderUniformDataType.Float);
+        float spread = MathF.Max(settings.Radius, 0f);
+        Raylib.SetShaderValue(glowShader, reach, new Vector2(spread * scene.Texture.Height / scene.Texture.Width, spread), ShaderUniformDataType.Vec2);
+        // The drawing goes top down while rows are stored bottom up, so the part's top edge is
+        // counted from the top; the picture is read flipped so the glow is stored the way up the
+        // picture is, and the full-size pass reads both at the same coordinates.
+        Raylib.DrawTexturePro(scene.Texture, new Rectangle(0, 0, scene.Texture.Width, -scene.Texture.Height),
+            new Rectangle(part.X, atlasHeight - part.Y - part.Height, part.Width, part.Height), Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
-        Raylib.EndTextureMode();
-
-        // Drawn flipped (negative source height), so the two small pictures come out the same way up.
-        float reach = MathF.Max(settings.Radius, 0f);
-        Raylib.BeginTextureMode(blurred);
-        Raylib.BeginShaderMode(blur);
-        Raylib.SetShaderValue(blur, blurReach, new Vector2(reach * glow.Texture.Height / (float)glow.Texture.Width, reach), ShaderUniformDataType.Vec2);
-        Raylib.DrawTexturePro(glow.Texture, new Rectangle(0, 0, glow.Texture.Width, -glow.Texture.Height),
-            new Rectangle(0, 0, blurred.Texture.Width, blurred.Texture.Height), Vector2.Zero, 0f, Color.White);
-        Raylib.EndShaderMode();
-        Raylib.EndTextureMode();
     }
 
     private void Free()
     {
         if (scene.Id != 0) Raylib.UnloadRenderTexture(scene);
-        if (glow.Id != 0) Raylib.UnloadRenderTexture(glow);
-        if (blurred.Id != 0) Raylib.UnloadRenderTexture(blurred);
         scene = default;
-        glow = default;
-        blurred = default;
     }
 
     /// <summary>The composite program with just these effects, compiled the first time it is needed.</summary>
@@ -215,6 +211,7 @@ internal sealed class PostProcessPass : IDisposable
         public Shader Shader { get; } = shader;
         public int BloomTexture { get; } = Raylib.GetShaderLocation(shader, "bloomTexture");
         public int Bloom { get; } = Raylib.GetShaderLocation(shader, "bloom");
+        public int BloomPart { get; } = Raylib.GetShaderLocation(shader, "bloomPart");
         public int Grading { get; } = Raylib.GetShaderLocation(shader, "grading");
         public int FilterColour { get; } = Raylib.GetShaderLocation(shader, "filterColour");
         public int Vignette { get; } = Raylib.GetShaderLocation(shader, "vignette");

@@ -30,7 +30,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly StaticGeometry statics;
     private readonly LitShader lit = new();
     private readonly SkyShader skyShader = new();
-    private readonly PostProcessPass post = new();
+    private readonly PostProcessPass post;
     private readonly DynamicQuads quads;
     private readonly FrameCounts counts;
     private readonly Mesh skyDome = Primitives.Sphere(1f, 24, 12);
@@ -49,6 +49,7 @@ public sealed class SceneRenderer : IDisposable
         this.textures = textures;
         this.counts = counts;
         quads = new DynamicQuads(counts);
+        post = new PostProcessPass(textures.Targets);
         statics = new StaticGeometry(meshes);
         meshes.Pin(skyDome);
         litMaterial = Raylib.LoadMaterialDefault();
@@ -62,22 +63,19 @@ public sealed class SceneRenderer : IDisposable
         Raylib.SetTextureFilter(particleSprite, TextureFilter.Bilinear);
     }
 
-    /// <summary>How many meshes the last frame drew (merged batches count once): a cheap check on batching and culling.</summary>
-    public int DrawCalls { get; private set; }
-
     public void Render(Runtime runtime)
     {
-        DrawCalls = 0;
         meshes.NextFrame();
         if (runtime.Clock.FrameCount % MeshKeepFrames == 0) meshes.ReleaseUnused(MeshKeepFrames);
         RenderWorld world = RenderWorld.Of(runtime);
         statics.Refresh(world);
         world.CollectCamerasInDrawOrder(cameraOrder);
-        // The screen views are sent first and the pictures for textures after them: the software
+        // The screen views are sent first and the small pictures after them: the software
         // renderer rasterises a finished view on its worker threads while this thread goes on to
         // send the mirror and the map, instead of the two waiting on each other in turn. Only
         // widgets show those pictures, and they are drawn after all of this. The last screen
-        // view's effects read its whole picture, so they wait until the textures are sent too.
+        // view's effects read its whole picture, so they wait until the small pictures are sent
+        // too, and its glow is one of them.
         Camera? lastScreen = cameraOrder.Count > 0 && cameraOrder[^1].TargetTexture == null ? cameraOrder[^1] : null;
         PostProcessProfile? lastEffects = null;
         foreach (Camera camera in cameraOrder)
@@ -85,17 +83,19 @@ public sealed class SceneRenderer : IDisposable
             if (camera.TargetTexture != null) continue;
             if (camera.PostProcess is not { enabled: true } profile)
             {
-                DrawView(world, camera, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                DrawView(world, camera, FullFrame());
                 continue;
             }
             DrawForEffects(world, camera);
-            if (camera == lastScreen) lastEffects = profile;
-            else PresentEffects(camera, profile);
+            if (camera == lastScreen)
+            {
+                lastEffects = profile;
+                continue;
+            }
+            if (PostProcessPass.Glows(profile)) DrawSmallPictures(world, null, profile);
+            PresentEffects(camera, profile);
         }
-        foreach (Camera camera in cameraOrder)
-        {
-            if (camera.TargetTexture != null) RenderIntoTexture(world, camera, camera.TargetTexture);
-        }
+        DrawSmallPictures(world, cameraOrder, lastEffects is { } effects && PostProcessPass.Glows(effects) ? effects : null);
         if (lastScreen != null && lastEffects != null) PresentEffects(lastScreen, lastEffects);
     }
 
@@ -113,37 +113,64 @@ public sealed class SceneRenderer : IDisposable
         FreeMaps(ref spriteMaterial);
     }
 
-    private void RenderIntoTexture(RenderWorld world, Camera camera, Engine.Rendering.RenderTexture target)
+    /// <summary>
+    /// Draws the cameras with target textures among <paramref name="cameras"/>, and the glow of the
+    /// picture last drawn for effects when <paramref name="glowOf"/> is given, into their parts of
+    /// the one shared small picture: one picture drawn into however many there are.
+    /// </summary>
+    private void DrawSmallPictures(RenderWorld world, List<Camera>? cameras, PostProcessProfile? glowOf)
     {
-        RenderTexture2D buffer = textures.GetTarget(target);
-        Raylib.BeginTextureMode(buffer);
-        counts.BeginTexturePass(target.Width, target.Height);
-        DrawView(world, camera, target.Width, target.Height);
-        counts.EndTexturePass();
+        // Every part is reserved before the picture is drawn into: a new part may make it again.
+        bool any = glowOf != null;
+        if (glowOf != null) post.ReserveGlow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (cameras != null)
+        {
+            foreach (Camera camera in cameras)
+            {
+                if (camera.TargetTexture is not { } target) continue;
+                textures.Targets.Reserve(target, target.Width, target.Height);
+                any = true;
+            }
+        }
+        if (!any) return;
+
+        RenderTexture2D shared = textures.Targets.Picture;
+        Raylib.BeginTextureMode(shared);
+        if (cameras != null)
+        {
+            foreach (Camera camera in cameras)
+            {
+                if (camera.TargetTexture is not { } target) continue;
+                TargetAtlas.Part part = textures.Targets.PartOf(target);
+                counts.BeginTexturePass(target.Width, target.Height);
+                DrawView(world, camera, new Frame(part.X, part.Y, part.Width, part.Height, shared.Texture.Width, shared.Texture.Height));
+                counts.EndTexturePass();
+            }
+        }
+        if (glowOf != null) post.DrawGlow(glowOf.Bloom);
         Raylib.EndTextureMode();
     }
 
     /// <summary>A screen camera's view into the effects' off-screen picture, for <see cref="PresentEffects"/> to put on the window.</summary>
     private void DrawForEffects(RenderWorld world, Camera camera)
     {
-        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        Raylib.BeginTextureMode(post.Target(width, height));
-        DrawView(world, camera, width, height);
+        Raylib.BeginTextureMode(post.Target(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        DrawView(world, camera, FullFrame());
         Raylib.EndTextureMode();
     }
 
     private void PresentEffects(Camera camera, PostProcessProfile profile)
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        (int x, int y, int w, int h) = PixelRect(camera, width, height);
-        if (w > 0 && h > 0) DrawCalls += post.Present(profile, x, y, w, h);
+        (int x, int y, int w, int h) = PixelRect(camera, FullFrame());
+        if (w > 0 && h > 0) post.Present(profile, x, y, w, h);
         counts.AddEffectsPass();
     }
 
-    /// <summary>One camera's view into the current frame buffer, which is width × height pixels.</summary>
-    private void DrawView(RenderWorld world, Camera camera, int width, int height)
+    /// <summary>One camera's view into its part of the current frame buffer.</summary>
+    private void DrawView(RenderWorld world, Camera camera, Frame frame)
     {
-        (int x, int y, int w, int h) = PixelRect(camera, width, height);
+        (int x, int y, int w, int h) = PixelRect(camera, frame);
         if (w <= 0 || h <= 0) return;
         SceneEnvironment environment = world.Environment ?? defaultEnvironment;
 
@@ -179,15 +206,29 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(screenProjection);
         Rlgl.SetMatrixModelView(screenModelView);
-        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.Viewport(0, 0, frame.BufferWidth, frame.BufferHeight);
     }
 
-    private static (int X, int Y, int Width, int Height) PixelRect(Camera camera, int width, int height)
+    /// <summary>The camera's viewport in the frame's pixels (origin bottom left, as OpenGL counts them).</summary>
+    private static (int X, int Y, int Width, int Height) PixelRect(Camera camera, Frame frame)
     {
         ViewportRect r = camera.Viewport.Clamped();
-        int x = (int)MathF.Round(r.X * width), y = (int)MathF.Round(r.Y * height);
-        return (x, y, (int)MathF.Round((r.X + r.Width) * width) - x, (int)MathF.Round((r.Y + r.Height) * height) - y);
+        int x = (int)MathF.Round(r.X * frame.Width), y = (int)MathF.Round(r.Y * frame.Height);
+        return (frame.X + x, frame.Y + y, (int)MathF.Round((r.X + r.Width) * frame.Width) - x, (int)MathF.Round((r.Y + r.Height) * frame.Height) - y);
     }
+
+    /// <summary>The whole of the window's frame buffer as a camera's frame.</summary>
+    private static Frame FullFrame()
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        return new Frame(0, 0, width, height, width, height);
+    }
+
+    /// <summary>
+    /// Where a camera draws: a rect of the frame buffer being drawn into (origin bottom left), and
+    /// that buffer's size. A camera's viewport is a share of the rect.
+    /// </summary>
+    private readonly record struct Frame(int X, int Y, int Width, int Height, int BufferWidth, int BufferHeight);
 
     private static void Clear(Camera camera, SceneEnvironment environment, int x, int y, int w, int h)
     {
@@ -238,7 +279,6 @@ public sealed class SceneRenderer : IDisposable
         Matrix4x4 model = RaylibSpace.Model(Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(camera.Transform.Position));
         RlMesh dome = meshes.Get(skyDome)[0];
         Raylib.DrawMesh(dome, skyMaterial, model);
-        DrawCalls++;
         counts.AddMesh(dome.TriangleCount);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -302,7 +342,6 @@ public sealed class SceneRenderer : IDisposable
         diffuse->Texture = material.Texture != null ? textures.Get(material.Texture) : whiteTexture;
         lit.SetEmission(material);
         Raylib.DrawMesh(part, litMaterial, model);
-        DrawCalls++;
         counts.AddMesh(part.TriangleCount);
     }
 
@@ -327,7 +366,6 @@ public sealed class SceneRenderer : IDisposable
                 quads.Add(p - across - rise, p + across - rise, p + across + rise, p - across + rise, colour, colour);
             }
             quads.Flush();
-            DrawCalls++;
         }
     }
 
@@ -354,7 +392,6 @@ public sealed class SceneRenderer : IDisposable
                 quads.Add(a - sideFrom, a + sideFrom, b + sideTo, b - sideTo, colourFrom, colourTo);
             }
             quads.Flush();
-            DrawCalls++;
         }
     }
 

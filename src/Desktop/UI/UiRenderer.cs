@@ -106,10 +106,7 @@ public sealed class UiRenderer : IDisposable
     private void DrawRaw(RawImage raw, UiRect area, Matrix3x2 turn, UiRect? clip)
     {
         Color tint = ToColor(raw.DrawColour);
-        bool upsideDown = raw.texture != null && GpuTextures.IsStoredUpsideDown(raw.texture);
-        // The rows of a texture stored upside down run the other way, so the part shown is read from the far end.
-        UiRect uv = raw.uvRect;
-        if (upsideDown) uv = new UiRect(uv.X, 1f - uv.Y, uv.Width, -uv.Height);
+        UiRect uv = raw.texture != null ? TextureCoordinates(raw.texture, raw.uvRect) : raw.uvRect;
         if (IsPlain(area, turn, clip))
         {
             if (raw.texture == null)
@@ -130,6 +127,21 @@ public sealed class UiRenderer : IDisposable
         Span<Vector2> corners = fillPoints.AsSpan(0, FillGeometry.Build(area, ImageFillMethod.None, FillOrigin.Bottom, true, 1f, fillPoints));
         uint textureId = raw.texture == null ? Rlgl.GetTextureIdDefault() : textures.Get(raw.texture).Id;
         DrawShape(corners, area, uv, turn, clip, textureId, tint);
+    }
+
+    /// <summary>
+    /// A widget's texture coordinates (shares of its texture) as shares of the texture raylib
+    /// draws: a render texture's rows run bottom to top, so the part shown is read from the far
+    /// end, and it is only a part of the shared off-screen picture.
+    /// </summary>
+    private UiRect TextureCoordinates(Texture texture, UiRect uv)
+    {
+        if (!GpuTextures.IsStoredUpsideDown(texture) || texture is not RenderTexture target) return uv;
+        uv = new UiRect(uv.X, 1f - uv.Y, uv.Width, -uv.Height);
+        TargetAtlas.Part part = textures.PartOf(target);
+        Texture2D shared = textures.Get(target);
+        float toX = part.Width / (float)shared.Width, toY = part.Height / (float)shared.Height;
+        return new UiRect(part.X / (float)shared.Width + uv.X * toX, part.Y / (float)shared.Height + uv.Y * toY, uv.Width * toX, uv.Height * toY);
     }
 
     /// <summary>Not turned and not cut: the common case, drawn with raylib's own quads.</summary>

@@ -41,7 +41,7 @@ public class GpuTexturesTests
     }
 
     [WindowFact]
-    public void A_render_texture_gives_its_colour_target_at_its_own_size()
+    public void Render_textures_share_one_picture_large_enough_for_each()
     {
         WindowFactAttribute.AssertDisplay();
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
@@ -50,11 +50,14 @@ public class GpuTexturesTests
         {
             using var textures = new GpuTextures();
             var mirror = new Engine.Rendering.RenderTexture(48, 16);
+            var map = new Engine.Rendering.RenderTexture(20, 30);
 
-            Texture2D colour = textures.Get(mirror);
+            Texture2D first = textures.Get(mirror);
+            Texture2D shared = textures.Get(map);
 
-            Assert.Equal((48, 16), (colour.Width, colour.Height));
-            Assert.Equal(textures.GetTarget(mirror).Texture.Id, colour.Id);
+            Assert.True(first.Width >= 48 && first.Height >= 16);
+            Assert.True(shared.Width >= 48 + 20 && shared.Height >= 30, $"{shared.Width}x{shared.Height} cannot hold both side by side.");
+            Assert.Equal(shared.Id, textures.Get(mirror).Id);
             Assert.True(GpuTextures.IsStoredUpsideDown(mirror));
             Assert.False(GpuTextures.IsStoredUpsideDown(new Picture(1, 1)));
         }

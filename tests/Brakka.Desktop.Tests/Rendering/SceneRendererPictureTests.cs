@@ -19,6 +19,7 @@ public class SceneRendererPictureTests
 {
     private static readonly Colour Red = new(1f, 0f, 0f);
     private static readonly Colour Green = new(0f, 1f, 0f);
+    private static readonly Colour Blue = new(0f, 0f, 1f);
 
     [WindowFact]
     public void A_box_to_the_right_shows_right_of_centre_and_a_ball_above_shows_in_the_top_half()
@@ -119,42 +120,91 @@ public class SceneRendererPictureTests
     }
 
     [WindowFact]
-    public void A_picture_drawn_into_a_texture_shows_in_its_widget_over_a_screen_view_sent_through_effects()
+    public void Pictures_drawn_into_textures_show_upright_each_in_its_own_widget_over_a_screen_view_sent_through_effects()
     {
         WindowFactAttribute.AssertDisplay();
         ScreenCapture shot = Photograph(() =>
         {
-            // The screen view sees a green box ahead; the second camera, far off, a red one.
+            // The screen view sees a green box ahead; two cameras far off each see a box of their
+            // own colour in the top of their view.
             var effects = new PostProcessProfile();
             effects.Bloom.Enabled = false;
             effects.Vignette.Enabled = false;
             effects.ColourGrading.Enabled = false;
             AddCamera(ViewportRect.Full).PostProcess = effects;
             AddShape(Primitives.Cube(), Green, new Vector3(0f, 0f, 6f));
-            var away = new SceneObject("away");
-            away.Transform.Position = new Vector3(100f, 0f, 0f);
-            Camera picture = away.AddComponent<Camera>();
-            picture.TargetTexture = new RenderTexture(64, 64);
-            AddShape(Primitives.Cube(), Red, new Vector3(100f, 0f, 3f));
             RectTransform canvas = RectTransform.CreateObject("canvas", null);
             canvas.SceneObject.AddComponent<Canvas>();
-            RawImage widget = RectTransform.CreateObject("picture", canvas).Place(Vector2.Zero, new Vector2(20f, 500f), new Vector2(200f, 200f)).SceneObject.AddComponent<RawImage>();
-            widget.texture = picture.TargetTexture;
+            AddPicture(canvas, new Vector3(100f, 0f, 0f), Red, new RenderTexture(64, 64), new Vector2(20f, 500f));
+            AddPicture(canvas, new Vector3(-100f, 0f, 0f), Blue, new RenderTexture(96, 48), new Vector2(1060f, 500f));
         });
 
-        // The widget covers window pixels 20..220 from the top left; the screen view's box sits in the middle.
-        Assert.True(IsRed(shot[120, 120]), "The texture's picture is not in its widget.");
+        // The widgets cover window pixels 20..220 and 1060..1260 across, 20..220 down; the screen view's box sits in the middle.
+        Assert.True(IsRed(shot[120, 60]), "The first texture's picture is not in its widget, or is upside down.");
+        Assert.False(IsRed(shot[120, 200]), "The first texture's picture is upside down.");
+        Assert.True(IsBlue(shot[1160, 60]), "The second texture's picture is not in its widget, or is upside down.");
+        Assert.False(IsBlue(shot[1160, 200]), "The second texture's picture is upside down.");
         (float x, float y) = Centre(shot, IsGreen);
         Assert.InRange(x, 600f, 680f);
         Assert.InRange(y, 320f, 400f);
     }
 
-    private static ScreenCapture Photograph(Action build)
+    [WindowFact]
+    public void A_bright_shape_glows_around_itself_where_it_is_on_screen()
+    {
+        WindowFactAttribute.AssertDisplay();
+        ScreenCapture shot = Photograph(() =>
+        {
+            var effects = new PostProcessProfile();
+            effects.Vignette.Enabled = false;
+            effects.ColourGrading.Enabled = false;
+            effects.Bloom.Intensity = 1f;
+            effects.Bloom.Threshold = 0f;
+            effects.Bloom.Radius = 0.02f;
+            AddCamera(ViewportRect.Full).PostProcess = effects;
+            // A small white box up and to the left, on a black background.
+            AddShape(Primitives.Box(new Vector3(0.4f)), new Colour(1f, 1f, 1f), new Vector3(-2f, 1.2f, 6f));
+        }, background: Colour.Black);
+
+        (float x, float y) = Centre(shot, c => c.R > 250 && c.G > 250 && c.B > 250);
+        int column = (int)x, row = (int)y;
+        int reach = 0;
+        while (reach < 100 && Brightness(shot[column, row - reach]) > 200) reach++;
+        // Just past the box's edge, above and below it, the glow lights the black; at the place
+        // mirrored across the screen's middle (where a glow read the wrong way up would be) it does not.
+        Assert.True(Brightness(shot[column, row - reach - 3]) > 20, "No glow above the box.");
+        Assert.True(Brightness(shot[column, row + reach + 3]) > 20, "No glow below the box.");
+        Assert.True(Brightness(shot[column, shot.Height - 1 - row]) < 8, "A glow shows where the box is not.");
+    }
+
+    private static void AddPicture(RectTransform canvas, Vector3 place, Colour colour, RenderTexture target, Vector2 widgetAt)
+    {
+        var away = new SceneObject("away");
+        away.Transform.Position = place;
+        Camera camera = away.AddComponent<Camera>();
+        camera.TargetTexture = target;
+        camera.Clear = CameraClear.SolidColour;
+        camera.BackgroundColour = Colour.Black;
+        AddShape(Primitives.Cube(), colour, place + new Vector3(0f, 0.8f, 3f));
+        RawImage widget = RectTransform.CreateObject("picture", canvas).Place(Vector2.Zero, widgetAt, new Vector2(200f, 200f)).SceneObject.AddComponent<RawImage>();
+        widget.texture = target;
+    }
+
+    private static int Brightness(Colour32 c) => Math.Max(c.R, Math.Max(c.G, c.B));
+
+    private static ScreenCapture Photograph(Action build, Colour? background = null)
     {
         var scenes = new SceneTable();
         scenes.Add(0, "Picture", () =>
         {
-            new SceneObject("look").AddComponent<SceneEnvironment>().Fog = false;
+            SceneEnvironment look = new SceneObject("look").AddComponent<SceneEnvironment>();
+            look.Fog = false;
+            if (background is { } sky)
+            {
+                look.SkyTopColour = sky;
+                look.SkyHorizonColour = sky;
+                look.AmbientColour = Colour.Black;
+            }
             build();
         });
         using var host = new WindowHost(scenes, new WindowOptions { Seed = 1, Paced = false, Sound = false }, SaveStore.InMemory());
@@ -185,6 +235,8 @@ public class SceneRendererPictureTests
     private static bool IsRed(Colour32 c) => c.R > 200 && c.G < 60 && c.B < 60;
 
     private static bool IsGreen(Colour32 c) => c.G > 200 && c.R < 60 && c.B < 60;
+
+    private static bool IsBlue(Colour32 c) => c.B > 200 && c.R < 60 && c.G < 60;
 
     /// <summary>The mean position (pixels, origin top left) of the pixels that match.</summary>
     private static (float X, float Y) Centre(ScreenCapture shot, Func<Colour32, bool> match)
