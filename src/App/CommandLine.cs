@@ -133,13 +133,7 @@ public static class CommandLine
                     options = options with { FrameStats = measured };
                     break;
                 case "--frame-skip":
-                    if (!TryValue(args, ref i, arg, out string skipText, out error)) return false;
-                    if (!double.TryParse(skipText, NumberStyles.Float, CultureInfo.InvariantCulture, out double skip)
-                        || !double.IsFinite(skip) || skip < 0 || skip > MaxFrameSkipSeconds)
-                    {
-                        error = $"--frame-skip needs a number of seconds from 0 to {MaxFrameSkipSeconds}, not '{skipText}'.";
-                        return false;
-                    }
+                    if (!TrySeconds(args, ref i, arg, MaxFrameSkipSeconds, out double skip, out error)) return false;
                     options = options with { FrameSkip = skip };
                     break;
                 case "--quality":
@@ -156,13 +150,7 @@ public static class CommandLine
                     options = options with { Scene = scene };
                     break;
                 case "--seconds":
-                    if (!TryValue(args, ref i, arg, out string secondsText, out error)) return false;
-                    if (!double.TryParse(secondsText, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds)
-                        || !double.IsFinite(seconds) || seconds < 0)
-                    {
-                        error = $"--seconds needs a number of seconds of 0 or more, not '{secondsText}'.";
-                        return false;
-                    }
+                    if (!TrySeconds(args, ref i, arg, double.PositiveInfinity, out double seconds, out error)) return false;
                     options = options with { Seconds = seconds };
                     break;
                 case "--seed":
@@ -252,6 +240,21 @@ public static class CommandLine
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) || count < min || count > max)
         {
             error = $"{option} needs a whole number from {min} to {max}, not '{text}'.";
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>A finite number of seconds from 0 to <paramref name="max"/> (no limit when it is infinite).</summary>
+    private static bool TrySeconds(IReadOnlyList<string> args, ref int i, string option, double max, out double seconds, out string error)
+    {
+        seconds = 0;
+        if (!TryValue(args, ref i, option, out string text, out error)) return false;
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds)
+            || !double.IsFinite(seconds) || seconds < 0 || seconds > max)
+        {
+            string range = double.IsFinite(max) ? $"from 0 to {max}" : "of 0 or more";
+            error = $"{option} needs a number of seconds {range}, not '{text}'.";
             return false;
         }
         return true;

@@ -35,17 +35,20 @@ public sealed class GpuTextures : IDisposable
     /// <summary>True for textures a camera renders into, whose rows come out bottom to top.</summary>
     public static bool IsStoredUpsideDown(EngineTexture texture) => texture is EngineRenderTexture;
 
+    /// <summary>Keeps a part of the shared picture for a render texture, at its size.</summary>
+    internal void Keep(EngineRenderTexture target) => Targets.Reserve(target, target.Width, target.Height);
+
     /// <summary>Where a render texture lies in the shared picture, in that picture's pixels.</summary>
     internal TargetAtlas.Part PartOf(EngineRenderTexture target)
     {
-        Targets.Reserve(target, target.Width, target.Height);
+        Keep(target);
         return Targets.PartOf(target);
     }
 
     /// <summary>The shared picture, with a part kept for <paramref name="target"/>.</summary>
     public RenderTexture2D PictureFor(EngineRenderTexture target)
     {
-        Targets.Reserve(target, target.Width, target.Height);
+        Keep(target);
         return Targets.Picture;
     }
 

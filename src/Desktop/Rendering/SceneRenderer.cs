@@ -128,7 +128,7 @@ public sealed class SceneRenderer : IDisposable
             foreach (Camera camera in cameras)
             {
                 if (camera.TargetTexture is not { } target) continue;
-                textures.Targets.Reserve(target, target.Width, target.Height);
+                textures.Keep(target);
                 any = true;
             }
         }
