@@ -50,6 +50,7 @@ public sealed class CriminalHunt
         public static readonly Orders DriveOn = new(null, 0f, float.MaxValue);
     }
 
+    private DrivingLine? searchedLine;
     private PopoOfficerGameLogic? logic;
     private SceneObject[] criminals = [];
     private CarDestructionState?[] wrecks = [];
@@ -78,12 +79,25 @@ public sealed class CriminalHunt
         return new Orders(quarry.Position + quarry.Velocity * RamLeadSeconds, MathF.Max(pace + RammingMargin, RammingSpeed), float.MaxValue);
     }
 
-    /// <summary>The criminals are taken from the race logic when it has collected them; until then, and in other races, there are none.</summary>
-    private bool FindCriminals()
+    /// <summary>
+    /// The criminals are taken from the race logic when it has collected them; until then, and in
+    /// other races, there are none. The logic is looked for once a track (each new driving line),
+    /// not every step: every other race has none, and a search of the scene each step cost them time.
+    /// </summary>
+    private bool FindCriminals(DrivingLine line)
     {
-        if (logic.IsAlive() && criminals == logic!.opponent_cars) return criminals.Length > 0;
-        logic = SceneObject.FindFirst<PopoOfficerGameLogic>();
-        criminals = logic?.opponent_cars ?? [];
+        if (line != searchedLine)
+        {
+            searchedLine = line;
+            logic = SceneObject.FindFirst<PopoOfficerGameLogic>();
+        }
+        if (!logic.IsAlive())
+        {
+            criminals = [];
+            return false;
+        }
+        if (criminals == logic!.opponent_cars) return criminals.Length > 0;
+        criminals = logic.opponent_cars;
         wrecks = [.. criminals.Select(c => c.GetComponent<CarDestructionState>())];
         bodies = [.. criminals.Select(c => c.GetComponent<RigidBody>())];
         segments = new int[criminals.Length];
@@ -97,7 +111,7 @@ public sealed class CriminalHunt
     private RigidBody? Quarry(DrivingLine line, float progress, out float ahead)
     {
         ahead = float.MaxValue;
-        if (!FindCriminals()) return null;
+        if (!FindCriminals(line)) return null;
         float nearestGap = float.MaxValue;
         RigidBody? nearest = null;
         for (int i = 0; i < criminals.Length; i++)
