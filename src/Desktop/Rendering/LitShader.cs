@@ -37,7 +37,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    // LIGHTS is put in front of this for each compiled variant (see VariantLightCounts).
+    // LIGHTS and TEXTURED are put in front of this for each compiled variant (see VariantLightCounts).
     private const string FragmentSource = """
         in vec3 fragPosition;
         in vec3 fragNormal;
@@ -60,7 +60,11 @@ internal sealed class LitShader : IDisposable
         #endif
         out vec4 finalColor;
         void main() {
+            #if TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            #else
+            vec4 base = colDiffuse * fragColor;
+            #endif
             vec3 n = normalize(fragNormal);
             vec3 light = ambient + sunColour * max(dot(n, -sunDirection), 0.0);
             #if LIGHTS > 0
@@ -91,59 +95,54 @@ internal sealed class LitShader : IDisposable
     /// </summary>
     private static readonly int[] VariantLightCounts = { 0, 1, 2, 3, 4, 5, 6, MaxLights };
 
-    private readonly Variant[] variants;
+    private readonly Variant[] plain;
+    private readonly Variant?[] textured;
     private readonly Vector3[] lightPositions = new Vector3[MaxLights];
     private readonly Vector3[] lightColours = new Vector3[MaxLights];
     private readonly Vector3[] lightDirections = new Vector3[MaxLights];
     private readonly Vector2[] lightShapes = new Vector2[MaxLights];
+    private View view;
+    private int viewNumber;
+    private int lightSlot;
+    private ulong lightsKey;
     private Variant current;
 
     public LitShader()
     {
-        variants = new Variant[VariantLightCounts.Length];
-        for (int i = 0; i < variants.Length; i++) variants[i] = new Variant(VariantLightCounts[i]);
-        current = variants[0];
+        // Every surface the game has is coloured by its vertices and material, so the textured
+        // programs are only compiled when something textured is first drawn.
+        plain = new Variant[VariantLightCounts.Length];
+        for (int i = 0; i < plain.Length; i++) plain[i] = new Variant(VariantLightCounts[i], textured: false);
+        textured = new Variant?[VariantLightCounts.Length];
+        current = plain[0];
     }
 
-    /// <summary>The program the last <see cref="UseLights"/> chose (it changes with the number of lights a draw has).</summary>
-    public Shader Shader => current.Shader;
-
-    /// <summary>Starts a view: gives every variant the sun, ambient, fog and eye position (raylib's axes).</summary>
+    /// <summary>Starts a view: the sun, ambient, fog and eye position (raylib's axes), given to each program the view draws with.</summary>
     public void SetView(Vector3 eye, Vector3 sunTravel, Vector3 sunLight, Vector3 ambientLight, Vector3 fog, Vector2 fogStartEnd)
     {
-        foreach (Variant variant in variants)
-        {
-            Shader shader = variant.Shader;
-            Raylib.SetShaderValue(shader, variant.ViewPosition, eye, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, variant.SunDirection, Vector3.Normalize(sunTravel), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, variant.SunColour, sunLight, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, variant.Ambient, ambientLight, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, variant.FogColour, fog, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, variant.FogRange, fogStartEnd, ShaderUniformDataType.Vec2);
-            // The view's lights are new, so whatever a variant holds is stale.
-            variant.LightsKey = null;
-        }
-        current = variants[0];
+        view = new View(eye, Vector3.Normalize(sunTravel), sunLight, ambientLight, fog, fogStartEnd);
+        // The view's lights are new too, so whatever a program holds is stale.
+        viewNumber++;
+        lightSlot = 0;
+        lightsKey = 0;
     }
 
     /// <summary>
-    /// Picks the smallest variant that holds a draw's point and spot lights (raylib's axes; only
-    /// the first <see cref="MaxLights"/> count) and gives it them, unless it already holds the
-    /// lights with this <paramref name="key"/> from an earlier draw of the view.
+    /// Keeps a draw's point and spot lights (raylib's axes; only the first <see cref="MaxLights"/>
+    /// count) for the programs <see cref="Select"/> picks; <paramref name="key"/> is the same exactly
+    /// when the same lights come again in this view.
     /// </summary>
     public void UseLights(ReadOnlySpan<LightData> lights, ulong key)
     {
         int count = Math.Min(lights.Length, MaxLights);
-        current = variants[^1];
-        foreach (Variant variant in variants)
+        lightSlot = VariantLightCounts.Length - 1;
+        for (int i = 0; i < VariantLightCounts.Length; i++)
         {
-            if (variant.LightCount < count) continue;
-            current = variant;
+            if (VariantLightCounts[i] < count) continue;
+            lightSlot = i;
             break;
         }
-        if (current.LightCount == 0 || current.LightsKey == key) return;
-        current.LightsKey = key;
-
+        lightsKey = key;
         // Slots beyond the draw's lights stay dark: zero colour.
         Array.Clear(lightColours);
         for (int i = 0; i < count; i++)
@@ -153,12 +152,36 @@ internal sealed class LitShader : IDisposable
             lightDirections[i] = lights[i].Direction;
             lightShapes[i] = new Vector2(MathF.Max(lights[i].Range, 0.001f), lights[i].SpotCosine);
         }
+    }
+
+    /// <summary>
+    /// The smallest program that holds the lights last given to <see cref="UseLights"/>, reading a
+    /// texture or not: the software renderer pays for a texture read at every pixel, even of a
+    /// plain white one. The program is given the view and the lights it does not hold yet.
+    /// </summary>
+    public Shader Select(bool readsTexture)
+    {
+        current = readsTexture ? textured[lightSlot] ??= new Variant(VariantLightCounts[lightSlot], textured: true) : plain[lightSlot];
         Shader shader = current.Shader;
+        if (current.ViewNumber != viewNumber)
+        {
+            current.ViewNumber = viewNumber;
+            current.LightsKey = null;
+            Raylib.SetShaderValue(shader, current.ViewPosition, view.Eye, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, current.SunDirection, view.SunTravel, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, current.SunColour, view.SunLight, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, current.Ambient, view.Ambient, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, current.FogColour, view.Fog, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, current.FogRange, view.FogStartEnd, ShaderUniformDataType.Vec2);
+        }
+        if (current.LightCount == 0 || current.LightsKey == lightsKey) return shader;
+        current.LightsKey = lightsKey;
         int slots = current.LightCount;
         Raylib.SetShaderValueV(shader, current.LightPosition, lightPositions.AsSpan(0, slots), ShaderUniformDataType.Vec3, slots);
         Raylib.SetShaderValueV(shader, current.LightColour, lightColours.AsSpan(0, slots), ShaderUniformDataType.Vec3, slots);
         Raylib.SetShaderValueV(shader, current.LightDirection, lightDirections.AsSpan(0, slots), ShaderUniformDataType.Vec3, slots);
         Raylib.SetShaderValueV(shader, current.LightShape, lightShapes.AsSpan(0, slots), ShaderUniformDataType.Vec2, slots);
+        return shader;
     }
 
     /// <summary>A material's glow, set before each of its draws.</summary>
@@ -167,16 +190,23 @@ internal sealed class LitShader : IDisposable
 
     public void Dispose()
     {
-        foreach (Variant variant in variants) Raylib.UnloadShader(variant.Shader);
+        foreach (Variant variant in plain) Raylib.UnloadShader(variant.Shader);
+        foreach (Variant? variant in textured)
+        {
+            if (variant != null) Raylib.UnloadShader(variant.Shader);
+        }
     }
 
-    /// <summary>One compiled program for a fixed number of lights, with its uniform locations.</summary>
+    /// <summary>What a view gives every program it draws with.</summary>
+    private readonly record struct View(Vector3 Eye, Vector3 SunTravel, Vector3 SunLight, Vector3 Ambient, Vector3 Fog, Vector2 FogStartEnd);
+
+    /// <summary>One compiled program for a fixed number of lights, with or without a texture, and its uniform locations.</summary>
     private sealed class Variant
     {
-        public Variant(int lightCount)
+        public Variant(int lightCount, bool textured)
         {
             LightCount = lightCount;
-            Shader = Raylib.LoadShaderFromMemory(VertexSource, $"#version 330\n#define LIGHTS {lightCount}\n{FragmentSource}");
+            Shader = Raylib.LoadShaderFromMemory(VertexSource, $"#version 330\n#define LIGHTS {lightCount}\n#define TEXTURED {(textured ? 1 : 0)}\n{FragmentSource}");
             if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit scene shader did not compile; see the raylib log above.");
             SunDirection = Location("sunDirection");
             SunColour = Location("sunColour");
@@ -204,6 +234,9 @@ internal sealed class LitShader : IDisposable
         public int LightColour { get; }
         public int LightDirection { get; }
         public int LightShape { get; }
+
+        /// <summary>The view whose sun, fog and eye the program holds (see <see cref="LitShader.SetView"/>).</summary>
+        public int ViewNumber { get; set; }
 
         /// <summary>Which of the view's lights the variant's light uniforms hold; null when it holds none of this view's.</summary>
         public ulong? LightsKey { get; set; }

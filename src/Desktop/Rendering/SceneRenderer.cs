@@ -297,11 +297,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Lights the next draws (of one renderer or batch) by the view's lights that reach their world bounds.</summary>
-    private void LightFor(Bounds bounds)
-    {
-        lit.UseLights(lights.For(bounds, out ulong key), key);
-        litMaterial.Shader = lit.Shader;
-    }
+    private void LightFor(Bounds bounds) => lit.UseLights(lights.For(bounds, out ulong key), key);
 
     private void DrawMeshes(RenderWorld world, Camera camera, in Frustum frustum, bool transparent)
     {
@@ -340,6 +336,7 @@ public sealed class SceneRenderer : IDisposable
         MaterialMap* diffuse = &litMaterial.Maps[(int)MaterialMapIndex.Diffuse];
         diffuse->Color = RaylibSpace.Colour(material.Colour);
         diffuse->Texture = material.Texture != null ? textures.Get(material.Texture) : whiteTexture;
+        litMaterial.Shader = lit.Select(material.Texture != null);
         lit.SetEmission(material);
         Raylib.DrawMesh(part, litMaterial, model);
         counts.AddMesh(part.TriangleCount);

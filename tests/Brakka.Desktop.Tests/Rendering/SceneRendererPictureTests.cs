@@ -74,6 +74,33 @@ public class SceneRendererPictureTests
     }
 
     [WindowFact]
+    public void A_textured_surface_shows_its_picture_and_a_plain_one_its_colour_in_the_same_view()
+    {
+        WindowFactAttribute.AssertDisplay();
+        ScreenCapture shot = Photograph(() =>
+        {
+            // Lit by an even white light alone, a surface shows just its colour times its picture.
+            var even = new SceneObject("even").AddComponent<SceneEnvironment>();
+            even.Fog = false;
+            even.SunIntensity = 0f;
+            even.AmbientColour = Colour.White;
+            AddCamera(ViewportRect.Full);
+            // Blue on the left half, green on the right.
+            var picture = new Picture(4, 4);
+            for (int y = 0; y < 4; y++)
+            {
+                for (int x = 0; x < 4; x++) picture[x, y] = x < 2 ? new Colour32(0, 0, 255, 255) : new Colour32(0, 255, 0, 255);
+            }
+            AddShape(Primitives.Cube(), Colour.Black, new Vector3(-1.5f, 0f, 6f)).Material = new Material(Colour.White) { Texture = picture };
+            AddShape(Primitives.Cube(), Colour.Black, new Vector3(1.5f, 0f, 6f)).Material = new Material(Red);
+        });
+
+        Assert.Contains(shot.Pixels, IsRed);
+        Assert.Contains(shot.Pixels, c => c.B > 100 && c.R < 60 && c.G < 60);
+        Assert.Contains(shot.Pixels, c => c.G > 100 && c.R < 60 && c.B < 60);
+    }
+
+    [WindowFact]
     public void Each_shape_is_lit_by_the_lamps_that_reach_it_even_when_the_view_holds_more_lamps_than_one_draw_can()
     {
         WindowFactAttribute.AssertDisplay();
