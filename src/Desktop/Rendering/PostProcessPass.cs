@@ -131,7 +131,7 @@ internal sealed class PostProcessPass : IDisposable
         ColourGradingSettings g = profile.ColourGrading;
         VignetteSettings v = profile.Vignette;
         Composite c = CompositeFor(blooming, g.Enabled, v.Enabled);
-        Raylib.BeginShaderMode(c.Shader);
+        BeginReplacing(c.Shader);
         if (blooming)
         {
             Texture2D shared = atlas.Picture.Texture;
@@ -148,7 +148,7 @@ internal sealed class PostProcessPass : IDisposable
         float toScreenX = Raylib.GetScreenWidth() / (float)width, toScreenY = Raylib.GetScreenHeight() / (float)height;
         Raylib.DrawTexturePro(scene.Texture, new Rectangle(x, y, w, -h),
             new Rectangle(x * toScreenX, (height - y - h) * toScreenY, w * toScreenX, h * toScreenY), Vector2.Zero, 0f, Color.White);
-        Raylib.EndShaderMode();
+        EndReplacing();
     }
 
     public void Dispose()
@@ -170,7 +170,7 @@ internal sealed class PostProcessPass : IDisposable
     {
         TargetAtlas.Part part = atlas.PartOf(GlowPart);
         int atlasHeight = atlas.Picture.Texture.Height;
-        Raylib.BeginShaderMode(glowShader);
+        BeginReplacing(glowShader);
         Raylib.SetShaderValue(glowShader, texel, new Vector2(1f / scene.Texture.Width, 1f / scene.Texture.Height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(glowShader, threshold, settings.Threshold, ShaderUniformDataType.Float);
         float spread = MathF.Max(settings.Radius, 0f);
@@ -180,7 +180,25 @@ internal sealed class PostProcessPass : IDisposable
         // picture is, and the full-size pass reads both at the same coordinates.
         Raylib.DrawTexturePro(scene.Texture, new Rectangle(0, 0, scene.Texture.Width, -scene.Texture.Height),
             new Rectangle(part.X, atlasHeight - part.Y - part.Height, part.Width, part.Height), Vector2.Zero, 0f, Color.White);
+        EndReplacing();
+    }
+
+    /// <summary>
+    /// Starts drawing with a shader whose quad replaces the pixels it covers. They are written,
+    /// not blended: the software renderer would otherwise read back and mix every one of them.
+    /// </summary>
+    private static void BeginReplacing(Shader shader)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(shader);
+    }
+
+    /// <summary>Ends <see cref="BeginReplacing"/>: ending the shader mode draws the quad, so blending comes back only after it.</summary>
+    private static void EndReplacing()
+    {
         Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     private void Free()

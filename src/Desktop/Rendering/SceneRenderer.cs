@@ -186,8 +186,12 @@ public sealed class SceneRenderer : IDisposable
 
         Frustum frustum = camera.GetFrustum();
         SetViewLighting(world, camera, environment, frustum);
+        // Solid surfaces cover what is behind them, so they are written without blending: the
+        // software renderer otherwise reads back and mixes every pixel they cover.
+        Rlgl.DisableColorBlend();
         DrawMeshes(world, camera, frustum, transparent: false);
         if (camera.Clear == CameraClear.Sky) DrawSky(camera, environment);
+        Rlgl.EnableColorBlend();
         // See-through things test depth but write none, so what lies behind them still shows.
         // Trails lie on the road under everything else see-through, so they go first.
         // Trails and particles have no layers of their own: they show where the default layer does.
