@@ -101,6 +101,31 @@ public class SceneRendererPictureTests
     }
 
     [WindowFact]
+    public void A_solid_surface_hides_what_is_behind_it_even_where_its_picture_is_see_through()
+    {
+        WindowFactAttribute.AssertDisplay();
+        ScreenCapture shot = Photograph(() =>
+        {
+            var even = new SceneObject("even").AddComponent<SceneEnvironment>();
+            even.Fog = false;
+            even.SunIntensity = 0f;
+            even.AmbientColour = Colour.White;
+            AddCamera(ViewportRect.Full);
+            // A green picture that is half see-through, on a solid material, in front of a red box.
+            var picture = new Picture(2, 2);
+            for (int y = 0; y < 2; y++)
+            {
+                for (int x = 0; x < 2; x++) picture[x, y] = new Colour32(0, 255, 0, 128);
+            }
+            AddShape(Primitives.Box(new Vector3(3f, 3f, 0.1f)), Colour.Black, new Vector3(0f, 0f, 6f)).Material = new Material(Colour.White) { Texture = picture };
+            AddShape(Primitives.Cube(), Red, new Vector3(0f, 0f, 8f));
+        });
+
+        Colour32 middle = shot[shot.Width / 2, shot.Height / 2];
+        Assert.True(middle.G > 200 && middle.R < 40, $"The middle of the screen is {middle}: the solid face was mixed with what lies behind it.");
+    }
+
+    [WindowFact]
     public void Each_shape_is_lit_by_the_lamps_that_reach_it_even_when_the_view_holds_more_lamps_than_one_draw_can()
     {
         WindowFactAttribute.AssertDisplay();
