@@ -79,18 +79,10 @@ public class SceneRendererPictureTests
         WindowFactAttribute.AssertDisplay();
         ScreenCapture shot = Photograph(() =>
         {
-            // Lit by an even white light alone, a surface shows just its colour times its picture.
-            var even = new SceneObject("even").AddComponent<SceneEnvironment>();
-            even.Fog = false;
-            even.SunIntensity = 0f;
-            even.AmbientColour = Colour.White;
+            LightEvenly();
             AddCamera(ViewportRect.Full);
             // Blue on the left half, green on the right.
-            var picture = new Picture(4, 4);
-            for (int y = 0; y < 4; y++)
-            {
-                for (int x = 0; x < 4; x++) picture[x, y] = x < 2 ? new Colour32(0, 0, 255, 255) : new Colour32(0, 255, 0, 255);
-            }
+            Picture picture = Painted(4, x => x < 2 ? new Colour32(0, 0, 255, 255) : new Colour32(0, 255, 0, 255));
             AddShape(Primitives.Cube(), Colour.Black, new Vector3(-1.5f, 0f, 6f)).Material = new Material(Colour.White) { Texture = picture };
             AddShape(Primitives.Cube(), Colour.Black, new Vector3(1.5f, 0f, 6f)).Material = new Material(Red);
         });
@@ -106,17 +98,10 @@ public class SceneRendererPictureTests
         WindowFactAttribute.AssertDisplay();
         ScreenCapture shot = Photograph(() =>
         {
-            var even = new SceneObject("even").AddComponent<SceneEnvironment>();
-            even.Fog = false;
-            even.SunIntensity = 0f;
-            even.AmbientColour = Colour.White;
+            LightEvenly();
             AddCamera(ViewportRect.Full);
             // A green picture that is half see-through, on a solid material, in front of a red box.
-            var picture = new Picture(2, 2);
-            for (int y = 0; y < 2; y++)
-            {
-                for (int x = 0; x < 2; x++) picture[x, y] = new Colour32(0, 255, 0, 128);
-            }
+            Picture picture = Painted(2, _ => new Colour32(0, 255, 0, 128));
             AddShape(Primitives.Box(new Vector3(3f, 3f, 0.1f)), Colour.Black, new Vector3(0f, 0f, 6f)).Material = new Material(Colour.White) { Texture = picture };
             AddShape(Primitives.Cube(), Red, new Vector3(0f, 0f, 8f));
         });
@@ -262,6 +247,26 @@ public class SceneRendererPictureTests
         using var host = new WindowHost(scenes, new WindowOptions { Seed = 1, Paced = false, Sound = false }, SaveStore.InMemory());
         host.Boot("Picture");
         return host.Capture(3);
+    }
+
+    /// <summary>No sun and a white ambient light (the last environment is the scene's): a surface shows just its colour times its picture.</summary>
+    private static void LightEvenly()
+    {
+        var even = new SceneObject("even").AddComponent<SceneEnvironment>();
+        even.Fog = false;
+        even.SunIntensity = 0f;
+        even.AmbientColour = Colour.White;
+    }
+
+    /// <summary>A square picture whose columns are painted by <paramref name="paint"/>.</summary>
+    private static Picture Painted(int size, Func<int, Colour32> paint)
+    {
+        var picture = new Picture(size, size);
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++) picture[x, y] = paint(x);
+        }
+        return picture;
     }
 
     private static Camera AddCamera(ViewportRect viewport)
