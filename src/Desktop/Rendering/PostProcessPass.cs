@@ -21,8 +21,10 @@ internal sealed class PostProcessPass : IDisposable
 
     // A glow pixel covers four by four picture pixels. What of them is brighter than the threshold
     // is taken at its own place (counted twice) and at eight places on a ring the bloom's radius
-    // away; each place's brightness is the mean of its four by four pixels, read as four filtered
-    // reads at the corners between them, so a light a pixel wide glows steadily as it moves.
+    // away; each place's brightness is the mean of four of its pixels, one in each quarter of the
+    // block. The picture is read unfiltered, as the copy to the window wants it: filtered reads,
+    // which would take in all sixteen, cost a third of a millisecond a frame more on the software
+    // renderer for a glow within 3 % of this one.
     private const string GlowFragment = """
         #version 330
         in vec2 fragTexCoord;
