@@ -134,6 +134,8 @@ internal sealed class LitShader : IDisposable
     /// </summary>
     public void UseLights(ReadOnlySpan<LightData> lights, ulong key)
     {
+        // The same lights as the last draw's in this view: what is kept already holds them.
+        if (key == lightsKey) return;
         int count = Math.Min(lights.Length, MaxLights);
         lightSlot = VariantLightCounts.Length - 1;
         for (int i = 0; i < VariantLightCounts.Length; i++)

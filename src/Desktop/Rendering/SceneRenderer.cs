@@ -161,7 +161,6 @@ public sealed class SceneRenderer : IDisposable
 
     private void PresentEffects(Camera camera, PostProcessProfile profile)
     {
-        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         (int x, int y, int w, int h) = PixelRect(camera, FullFrame());
         if (w > 0 && h > 0) post.Present(profile, x, y, w, h);
         counts.AddEffectsPass();

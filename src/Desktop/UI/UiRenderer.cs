@@ -136,7 +136,7 @@ public sealed class UiRenderer : IDisposable
     /// </summary>
     private UiRect TextureCoordinates(Texture texture, UiRect uv)
     {
-        if (!GpuTextures.IsStoredUpsideDown(texture) || texture is not RenderTexture target) return uv;
+        if (texture is not RenderTexture target) return uv;
         uv = new UiRect(uv.X, 1f - uv.Y, uv.Width, -uv.Height);
         TargetAtlas.Part part = textures.PartOf(target);
         Texture2D shared = textures.Get(target);
