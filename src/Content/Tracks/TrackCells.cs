@@ -16,7 +16,7 @@ namespace Brakka.Content.Tracks;
 public static class TrackCells
 {
     /// <summary>Side of a ground square in metres, the same as the renderer merges static geometry by.</summary>
-    public const float Size = 128f;
+    public const float Size = 64f;
 
     /// <summary>The square a point stands over, by its X and Z.</summary>
     public static (int X, int Z) Of(Vector3 point) =>

@@ -11,9 +11,11 @@ internal sealed class StaticGeometry
     /// <summary>
     /// Side of the ground squares static geometry is merged by, in metres: large enough that a
     /// circuit stays at a few dozen draw calls, small enough that a view can leave out what lies
-    /// behind it.
+    /// behind and beside it, and that a car's headlights reach only the few squares around it
+    /// (each lamp costs at every pixel of every draw it reaches). 128 m squares were 0.2–0.4 ms a
+    /// frame slower on the software renderer.
     /// </summary>
-    public const float CellSize = 128f;
+    public const float CellSize = 64f;
 
     /// <summary>
     /// A cell holding fewer vertices than this (bits of backdrop far from the road) is merged over a

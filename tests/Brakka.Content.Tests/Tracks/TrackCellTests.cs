@@ -44,8 +44,9 @@ public sealed class TrackCellTests
             // A triangle that starts in the square reaches out of it by no more than its longest edge (the sea sheets are single big quads).
             (int x, int z) = squares.First();
             Bounds bounds = mesh.Bounds;
-            bool inside = bounds.Min.X >= x * 128f - longestEdge && bounds.Max.X <= (x + 1) * 128f + longestEdge
-                && bounds.Min.Z >= z * 128f - longestEdge && bounds.Max.Z <= (z + 1) * 128f + longestEdge;
+            const float side = TrackCells.Size;
+            bool inside = bounds.Min.X >= x * side - longestEdge && bounds.Max.X <= (x + 1) * side + longestEdge
+                && bounds.Min.Z >= z * side - longestEdge && bounds.Max.Z <= (z + 1) * side + longestEdge;
             if (!inside && problems.Count < 5) problems.Add($"{renderer.SceneObject.Name} in square {x}, {z} reaches {bounds.Min}..{bounds.Max}");
         }
         Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
@@ -66,13 +67,14 @@ public sealed class TrackCellTests
     [Fact]
     public void Cutting_a_mesh_into_squares_keeps_every_triangle_with_its_corners_lists_and_colours()
     {
-        // Two quads 300 m apart in two triangle lists, one with a colour of its own, and one quad in the first list across a square's edge.
+        // Two quads two squares apart in two triangle lists, one with a colour of its own, and one quad in the first list across a square's edge.
+        const float s = TrackCells.Size;
         var builder = new MeshBuilder();
-        builder.AddQuad(new Vector3(10, 0, 10), new Vector3(10, 0, 20), new Vector3(20, 0, 20), new Vector3(20, 0, 10));
-        builder.AddQuad(new Vector3(120, 0, 10), new Vector3(120, 0, 20), new Vector3(140, 0, 20), new Vector3(140, 0, 10));
+        builder.AddQuad(new Vector3(0.1f * s, 0, 2), new Vector3(0.1f * s, 0, 4), new Vector3(0.2f * s, 0, 4), new Vector3(0.2f * s, 0, 2));
+        builder.AddQuad(new Vector3(0.9f * s, 0, 2), new Vector3(0.9f * s, 0, 4), new Vector3(1.1f * s, 0, 4), new Vector3(1.1f * s, 0, 2));
         builder.SubMesh = 1;
         builder.VertexColour = new Colour32(200, 10, 10);
-        builder.AddQuad(new Vector3(310, 0, 10), new Vector3(310, 0, 20), new Vector3(320, 0, 20), new Vector3(320, 0, 10));
+        builder.AddQuad(new Vector3(2.4f * s, 0, 2), new Vector3(2.4f * s, 0, 4), new Vector3(2.5f * s, 0, 4), new Vector3(2.5f * s, 0, 2));
         Mesh mesh = builder.Build("Fixture");
 
         List<Mesh> pieces = TrackCells.Split(mesh);
@@ -80,14 +82,14 @@ public sealed class TrackCellTests
         Assert.Equal(3, pieces.Count);
         Assert.All(pieces, p => Assert.Equal(2, p.SubMeshCount));
         Assert.Equal(Triangles(mesh).Order(), pieces.SelectMany(Triangles).Order());
-        Mesh far = pieces.Single(p => p.Bounds.Center.X > 256f);
+        Mesh far = pieces.Single(p => p.Bounds.Center.X > 2f * s);
         Assert.Equal(0, far.GetTriangles(0).Length);
         Assert.All(far.Colours.ToArray(), c => Assert.Equal(new Colour32(200, 10, 10), c));
         Assert.True(far.VertexCount == 4, "the far square's piece copies only the corners it uses");
         Assert.Same(pieces[0], Assert.Single(TrackCells.Split(pieces[0])));
     }
 
-    private static (int, int) Square(Vector3 point) => ((int)MathF.Floor(point.X / 128f), (int)MathF.Floor(point.Z / 128f));
+    private static (int, int) Square(Vector3 point) => ((int)MathF.Floor(point.X / TrackCells.Size), (int)MathF.Floor(point.Z / TrackCells.Size));
 
     /// <summary>Each triangle as its list and corners, in an order that does not depend on where its vertices are kept.</summary>
     private static IEnumerable<string> Triangles(Mesh mesh)
