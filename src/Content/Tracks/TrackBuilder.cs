@@ -11,8 +11,8 @@ namespace Brakka.Content.Tracks;
 /// kerbs and run-off, the barriers, the grass, the lap volumes, the waypoint chain, the nitro
 /// pickups, the sky and light, and then whatever the description's scenery adds. Each surface is
 /// cut into one static renderer per ground square (see <see cref="TrackCells"/>), which the
-/// renderer merges back by material and square, so a track costs a few dozen draws and a view
-/// draws only the squares in front of it.
+/// renderer merges back by material and square, so a view costs a hundred or two draws and
+/// leaves out the squares it does not see.
 /// </summary>
 public static class TrackBuilder
 {
