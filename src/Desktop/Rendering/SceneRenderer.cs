@@ -294,13 +294,13 @@ public sealed class SceneRenderer : IDisposable
         Vector3 sunLight = sun != null ? RaylibSpace.Rgb(sun.Colour) * sun.intensity : RaylibSpace.Rgb(environment.SunColour) * environment.SunIntensity;
         Vector2 fog = environment.Fog ? new Vector2(environment.FogStart, environment.FogEnd) : new Vector2(1e9f, 2e9f);
         if (sunTravel.LengthSquared() < 1e-8f) sunTravel = -Vector3.UnitY;
-        lights.StartView(world.Lights, camera.Transform.Position, frustum);
+        lights.StartView(world.Lights, camera.Transform.Position + camera.Transform.Forward * LightPicker.FocusMetres, frustum);
         lit.SetView(RaylibSpace.Point(camera.Transform.Position), RaylibSpace.Point(sunTravel), sunLight, RaylibSpace.Rgb(environment.AmbientColour),
             RaylibSpace.Rgb(environment.FogColour), fog);
     }
 
-    /// <summary>Lights the next draws (of one renderer or batch) by the view's lights that reach their world bounds.</summary>
-    private void LightFor(Bounds bounds) => lit.UseLights(lights.For(bounds, out ulong key), key);
+    /// <summary>Lights the next draws (of one renderer or batch) by at most <paramref name="budget"/> of the view's lights that reach their world bounds.</summary>
+    private void LightFor(Bounds bounds, int budget) => lit.UseLights(lights.For(bounds, budget, out ulong key), key);
 
     private void DrawMeshes(RenderWorld world, Camera camera, in Frustum frustum, bool transparent)
     {
@@ -309,7 +309,7 @@ public sealed class SceneRenderer : IDisposable
         {
             StaticBatch batch = batches[i];
             if (batch.Material.IsTransparent != transparent || !camera.Draws(batch.RenderLayers) || !frustum.Intersects(batch.Mesh.Bounds)) continue;
-            LightFor(batch.Mesh.Bounds);
+            LightFor(batch.Mesh.Bounds, LightPicker.StaticBudget);
             DrawPart(meshes.Get(batch.Mesh)[0], batch.Material, RaylibSpace.World);
         }
 
@@ -322,7 +322,7 @@ public sealed class SceneRenderer : IDisposable
             Matrix4x4 world4 = TransformMatrix.LocalToWorld(renderer.Transform);
             Bounds bounds = mesh.Bounds.Transformed(world4);
             if (!frustum.Intersects(bounds)) continue;
-            LightFor(bounds);
+            LightFor(bounds, LitShader.MaxLights);
             RlMesh[] parts = meshes.Get(mesh);
             Matrix4x4 model = RaylibSpace.Model(world4);
             for (int p = 0; p < parts.Length; p++)
