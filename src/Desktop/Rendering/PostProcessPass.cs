@@ -9,7 +9,9 @@ namespace Brakka.Desktop.Rendering;
 /// then one full-screen shader puts it on the window with colour grading, vignette and bloom.
 /// Bloom is worked out at a quarter of the size, in one pass into a part of the shared small
 /// picture (<see cref="TargetAtlas"/>): each glow pixel blurs the bright parts around it, and the
-/// full-size pass reads the glow once per pixel (stretched back by the texture filter). On the
+/// full-size pass reads the glow pixel under each of its own, unfiltered: the glow is soft enough
+/// that a filtered read changes a few hundred pixels of a race by more than 2 %, and it cost
+/// 0.4–0.6 ms a frame. On the
 /// software renderer each texture read per window pixel costs real time (five reads per pixel for
 /// a blur cost 2.5 ms a frame), and so does each picture drawn into: a bright-pass picture and a
 /// blurred one of their own, with the mirror and the map in theirs, cost a millisecond a frame
@@ -66,7 +68,8 @@ internal sealed class PostProcessPass : IDisposable
         void main() {
             vec3 colour = texture(texture0, fragTexCoord).rgb;
             #if BLOOM
-                colour += texture(bloomTexture, bloomPart.xy + fragTexCoord * bloomPart.zw).rgb * bloom;
+                ivec2 glowPixel = ivec2((bloomPart.xy + fragTexCoord * bloomPart.zw) * vec2(textureSize(bloomTexture, 0)));
+                colour += texelFetch(bloomTexture, glowPixel, 0).rgb * bloom;
             #endif
             #if GRADING
                 colour *= grading.x;
