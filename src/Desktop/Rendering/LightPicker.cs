@@ -6,9 +6,9 @@ namespace Brakka.Desktop.Rendering;
 /// <summary>
 /// Chooses the point and spot lights each draw is lit by. A view first keeps the lights whose
 /// reach it sees, nearest its focus (a little ahead of the eye) first; each draw then gets those
-/// whose reach touches its bounds, up to a budget. Every light costs time at every pixel a draw covers on the software
-/// renderer, and most of the scene (the far road, the buildings, the cars ahead of the
-/// headlights) is reached by none or one, so most draws use a cheap shader.
+/// whose reach touches its bounds, up to a budget. Every light costs time at every pixel a draw
+/// covers on the software renderer, and most of the scene (the far road, the buildings, the cars
+/// ahead of the headlights) is reached by none or one, so most draws use a cheap shader.
 /// </summary>
 internal sealed class LightPicker
 {
@@ -19,9 +19,9 @@ internal sealed class LightPicker
     /// The lights a static batch (the road, the ground, the buildings of a square) is lit by. They
     /// cover most of the picture, so every light they take costs at most of its pixels: the
     /// pack's third to sixth headlights on the road cost 0.4–0.8 ms a frame on the circuits, and
-    /// during the race leaving them out changes a few hundred pixels by more than 2 %. The cars keep every light that
-    /// reaches them, up to the shader's limit: they are small, and a car lit from behind by the
-    /// pack is what one sees.
+    /// during the race leaving them out changes a few hundred pixels by more than 2 %. The cars
+    /// keep every light that reaches them, up to the shader's limit: they are small, and a car
+    /// lit from behind by the pack is what one sees.
     /// </summary>
     public const int StaticBudget = 2;
 
@@ -32,6 +32,12 @@ internal sealed class LightPicker
     /// </summary>
     public const float BudgetFadeMetres = 4f;
 
+    /// <summary>
+    /// How far ahead of the eye the view's lights are ranked from: about where the chase camera
+    /// sees the player's car, whose own headlight and the pack's around it are the pools one looks at.
+    /// </summary>
+    public const float FocusMetres = 12f;
+
     /// <summary>Set in a key when a budget left a light out: the dimmed last light is then part of what the key stands for.</summary>
     private const ulong BudgetKeyFlag = 1UL << MaxViewLights;
 
@@ -40,12 +46,6 @@ internal sealed class LightPicker
     private readonly float[] viewScores = new float[MaxViewLights];
     private readonly LitShader.LightData[] drawLights = new LitShader.LightData[LitShader.MaxLights];
     private int viewCount;
-
-    /// <summary>
-    /// How far ahead of the eye the view's lights are ranked from: about where the chase camera
-    /// sees the player's car, whose own headlight and the pack's around it are the pools one looks at.
-    /// </summary>
-    public const float FocusMetres = 12f;
 
     /// <summary>Keeps the lights whose reach the view sees, nearest the focus (by where their reach begins) first.</summary>
     public void StartView(IReadOnlyList<Light> lights, Vector3 focus, in Frustum frustum)
