@@ -9,13 +9,12 @@ namespace Brakka.Desktop.Rendering;
 /// then one full-screen shader puts it on the window with colour grading, vignette and bloom.
 /// Bloom is worked out at a quarter of the size, in one pass into a part of the shared small
 /// picture (<see cref="TargetAtlas"/>): each glow pixel blurs the bright parts around it, and the
-/// full-size pass reads the glow pixel under each of its own, unfiltered: the glow is soft enough
-/// that a filtered read changes a few hundred pixels of a race by more than 2 %, and it cost
-/// 0.4–0.6 ms a frame. On the
-/// software renderer each texture read per window pixel costs real time (five reads per pixel for
-/// a blur cost 2.5 ms a frame), and so does each picture drawn into: a bright-pass picture and a
-/// blurred one of their own, with the mirror and the map in theirs, cost a millisecond a frame
-/// more than the glow, the mirror and the map as parts of one.
+/// full-size pass reads the glow pixel under each of its own, unfiltered (a filtered read, which
+/// changes only a few hundred pixels of a race by more than 2 %, cost up to half a millisecond a
+/// frame). On the software renderer each texture read per window pixel costs real time (five
+/// reads per pixel for a blur cost 2.5 ms a frame), and so does each picture drawn into: a
+/// bright-pass picture and a blurred one of their own, with the mirror and the map in theirs,
+/// cost a millisecond a frame more than the glow, the mirror and the map as parts of one.
 /// </summary>
 internal sealed class PostProcessPass : IDisposable
 {
