@@ -5,16 +5,18 @@
 # issued per frame, times the bare raylib reference drawing that same load, and prints one
 # table of both and the ratio of their medians. A place that fails gets a row saying so.
 #
-#   bench/frames.sh [--quick] [--frames N] [--skip S] [--pairs K]
+#   bench/frames.sh [--quick] [--scenes LIST] [--frames N] [--skip S] [--pairs K]
 #
 # Without a display it runs itself under xvfb-run at 1280x720.
 set -u
 
 usage() {
     cat <<'EOF'
-Usage: bench/frames.sh [--quick] [--frames N] [--skip S] [--pairs K]
+Usage: bench/frames.sh [--quick] [--scenes LIST] [--frames N] [--skip S] [--pairs K]
 
   --quick      three places (a circuit, a second circuit, a drag strip) and 300 frames, to try it out
+  --scenes L   only the places of these scenes, given as a comma-separated list such as 37,39, to
+               time again the places a run left in doubt
   --frames N   frames measured per run (default 600)
   --skip S     seconds of the race played before measuring (default 15: the eight-second start
                wait, then the pack under way)
@@ -24,6 +26,7 @@ EOF
 }
 
 quick=0
+scenes=""
 frames=600
 frames_given=0
 skip=15
@@ -31,6 +34,7 @@ pairs=1
 while [ $# -gt 0 ]; do
     case "$1" in
         --quick) quick=1 ;;
+        --scenes) scenes="${2:-}"; shift ;;
         --frames) frames="${2:-}"; frames_given=1; shift ;;
         --skip) skip="${2:-}"; shift ;;
         --pairs) pairs="${2:-}"; shift ;;
@@ -42,11 +46,13 @@ done
 if ! [[ "$frames" =~ ^[0-9]+$ ]] || [ "$frames" -lt 1 ]; then echo "--frames needs a whole number of 1 or more." >&2; exit 2; fi
 if ! [[ "$skip" =~ ^[0-9]+(\.[0-9]+)?$ ]]; then echo "--skip needs a number of seconds." >&2; exit 2; fi
 if ! [[ "$pairs" =~ ^[0-9]+$ ]] || [ "$pairs" -lt 1 ]; then echo "--pairs needs a whole number of 1 or more." >&2; exit 2; fi
+if [ -n "$scenes" ] && ! [[ "$scenes" =~ ^[0-9]+(,[0-9]+)*$ ]]; then echo "--scenes needs scene numbers separated by commas, such as 37,39." >&2; exit 2; fi
 if [ "$quick" = 1 ] && [ "$frames_given" = 0 ]; then frames=300; fi
 
 if [ -z "${DISPLAY:-}" ]; then
     if ! command -v xvfb-run >/dev/null; then echo "No display and no xvfb-run: install xvfb." >&2; exit 2; fi
-    exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" "$@" $([ "$quick" = 1 ] && echo --quick) --frames "$frames" --skip "$skip" --pairs "$pairs"
+    exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" $([ "$quick" = 1 ] && echo --quick) $([ -n "$scenes" ] && echo --scenes "$scenes") \
+        --frames "$frames" --skip "$skip" --pairs "$pairs"
 fi
 
 cd "$(dirname "$0")/.."
@@ -57,6 +63,18 @@ places=(
     "141 seoul" "142 beijing" "143 swansea"
 )
 if [ "$quick" = 1 ]; then places=("31 addisababa" "39 tokyo" "141 seoul"); fi
+if [ -n "$scenes" ]; then
+    chosen=()
+    for scene in ${scenes//,/ }; do
+        found=""
+        for entry in "${places[@]}"; do
+            if [ "${entry%% *}" = "$scene" ]; then found=$entry; fi
+        done
+        if [ -z "$found" ]; then echo "Scene $scene is not one of the timed places (${places[*]%% *})." >&2; exit 2; fi
+        chosen+=("$found")
+    done
+    places=("${chosen[@]}")
+fi
 
 echo "Building (Release)..." >&2
 for project in src/App bench/Brakka.FrameReference; do
