@@ -10,10 +10,10 @@ internal sealed class StaticGeometry
 {
     /// <summary>
     /// Side of the ground squares static geometry is merged by, in metres: large enough that a
-    /// circuit view stays at a hundred or two draw calls, small enough that a view can leave out what lies
-    /// behind and beside it, and that a car's headlights reach only the few squares around it
-    /// (each lamp costs at every pixel of every draw it reaches). 128 m squares were 0.2–0.4 ms a
-    /// frame slower on the software renderer.
+    /// circuit view stays at a hundred or two draw calls, small enough that a view can leave out
+    /// what lies behind and beside it, and that a car's headlights reach only the few squares
+    /// around it (each lamp costs at every pixel of every draw it reaches). 128 m squares were
+    /// 0.2–0.4 ms a frame slower on the software renderer.
     /// </summary>
     public const float CellSize = 64f;
 
