@@ -20,6 +20,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // The renderer set up as the game sets it up, so that the two are timed alike; first of
+        // all, while this is the only thread that could read the environment.
+        RasterThreads.LeaveACoreForTheGame();
         if (!ReferenceLoad.TryParse(args, out ReferenceLoad load, out string error))
         {
             Console.Error.WriteLine(error);

@@ -7,6 +7,8 @@ using Brakka.Engine.Hosting;
 using Brakka.Engine.Scenes;
 using Brakka.Engine.Storage;
 
+// First of all, while this is the only thread that could read the environment.
+RasterThreads.LeaveACoreForTheGame();
 if (!CommandLine.TryParse(args, out AppOptions options, out string error))
 {
     Console.Error.WriteLine(error);

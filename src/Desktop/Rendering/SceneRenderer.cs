@@ -97,6 +97,10 @@ public sealed class SceneRenderer : IDisposable
         }
         DrawSmallPictures(world, cameraOrder, lastEffects is { } effects && PostProcessPass.Glows(effects) ? effects : null);
         if (lastScreen != null && lastEffects != null) PresentEffects(lastScreen, lastEffects);
+        // The window's picture would otherwise be rasterised only at the swap, after the widgets
+        // are sent; flushed here, the raster threads put the views (or their effects) on the
+        // window while this thread sends the widgets (0.1–0.3 ms a race frame).
+        _ = RendererFlush.Now();
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using Brakka.Content;
 using Brakka.Desktop.Host;
+using Brakka.Desktop.Rendering;
 using Brakka.Engine.Storage;
 
 namespace Brakka.Desktop.Tests.Host;
@@ -28,5 +29,16 @@ public class WindowHostTests
         {
             File.Delete(png);
         }
+    }
+
+    [WindowFact]
+    public void With_the_window_open_drawing_can_be_handed_to_the_driver_without_waiting_for_the_swap()
+    {
+        WindowFactAttribute.AssertDisplay();
+        using var host = new WindowHost(GameScenes.Create(), new WindowOptions { Width = 320, Height = 240, Seed = 1, Paced = false, Sound = false }, SaveStore.InMemory());
+        host.Boot(GameScenes.MainMenu);
+        host.Capture(1);
+
+        Assert.True(RendererFlush.Now());
     }
 }
