@@ -7,9 +7,10 @@ namespace Brakka.Desktop.Host;
 /// driver runs) rasterises with. Left to itself it takes one per core, so the game's own thread,
 /// which sends the next view while the last one is rasterised, has to share a core with one of
 /// them and the two mostly take turns. On a machine with many cores, one raster thread fewer
-/// gives the game's thread a core of its own: a race frame on fifteen cores took 0.4–0.6 ms less
-/// (of 6–9 ms). On four cores or fewer each raster thread is too large a share of the work to
-/// give up. Other renderers do not read the setting, and one the player has set is kept.
+/// gives the game's thread a core of its own: on fifteen cores a race frame took 0.1–0.4 ms less
+/// (of 5–9 ms), and 0.3–0.6 ms less with the views flushed before the widgets are sent (see
+/// <see cref="Rendering.RendererFlush"/>). On four cores or fewer each raster thread is too large
+/// a share of the work to give up (four measured slower, two a third slower). Other renderers do not read the setting, and one the player has set is kept.
 /// Call <see cref="LeaveACoreForTheGame"/> first thing in the program, before the window (and so
 /// the renderer) is opened and before other threads run: the C library's setenv must not change
 /// the environment while another thread reads it.
@@ -19,7 +20,7 @@ public static partial class RasterThreads
     /// <summary>The renderer's own environment variable for its thread count.</summary>
     public const string Variable = "LP_NUM_THREADS";
 
-    /// <summary>The fewest cores at which a core is left to the game's thread (eight measured a little faster, four slower).</summary>
+    /// <summary>The fewest cores at which a core is left to the game's thread (eight and twelve measured a little faster).</summary>
     public const int FewestCores = 8;
 
     public static void LeaveACoreForTheGame()

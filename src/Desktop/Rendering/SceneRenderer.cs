@@ -99,7 +99,8 @@ public sealed class SceneRenderer : IDisposable
         if (lastScreen != null && lastEffects != null) PresentEffects(lastScreen, lastEffects);
         // The window's picture would otherwise be rasterised only at the swap, after the widgets
         // are sent; flushed here, the raster threads put the views (or their effects) on the
-        // window while this thread sends the widgets (0.1–0.3 ms a race frame).
+        // window while this thread sends the widgets (up to 0.3 ms a race frame, with a core
+        // left to this thread; see RasterThreads).
         _ = RendererFlush.Now();
     }
 
