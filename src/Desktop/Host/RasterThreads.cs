@@ -18,10 +18,10 @@ namespace Brakka.Desktop.Host;
 public static partial class RasterThreads
 {
     /// <summary>The renderer's own environment variable for its thread count.</summary>
-    public const string Variable = "LP_NUM_THREADS";
+    private const string Variable = "LP_NUM_THREADS";
 
     /// <summary>The fewest cores at which a core is left to the game's thread (eight and twelve measured a little faster).</summary>
-    public const int FewestCores = 8;
+    private const int FewestCores = 8;
 
     public static void LeaveACoreForTheGame()
     {
